@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace Velmora.App.Theme;
+
+/// <summary>Soft pictures that lie behind things. They are painted once a size, since gradients are slow without a GPU.</summary>
+public static class Backdrops
+{
+    /// <summary>The ground of every window.</summary>
+    public static Picture Night { get; } = Gradient(
+        new(1920, 1080),
+        () => SKShader.CreateLinearGradient(
+            new(500, 0), new(1420, 1080), [Palette.Ground.ToSkia(), Color.Hex(0x111B33).ToSkia()], SKShaderTileMode.Clamp));
+
+    /// <summary>A halo to stand a robot in.</summary>
+    public static Picture Glow { get; } = Gradient(
+        new(100, 100),
+        () => SKShader.CreateRadialGradient(
+            new(50, 50), 50, [Palette.Accent.WithAlpha(0.26f).ToSkia(), Palette.Accent.WithAlpha(0).ToSkia()], SKShaderTileMode.Clamp));
+
+    public static Picture StickRing { get; } = new PaintedPicture(new(400, 400), painter =>
+    {
+        var canvas = painter.Canvas;
+        canvas.Translate(200, 200);
+        canvas.DrawCircle(0, 0, 198, painter.Fill(Palette.Panel));
+        canvas.DrawCircle(0, 0, 198, painter.Stroke(Palette.Line, 3));
+        canvas.DrawCircle(0, 0, 130, painter.Stroke(Palette.Line, 2));
+        using var arrow = SKPath.ParseSvgPathData("M0 -176 L13 -157 L-13 -157 Z");
+        for (int direction = 0; direction < 8; direction++)
+        {
+            canvas.DrawPath(arrow, painter.Fill(Palette.Faint));
+            canvas.RotateDegrees(45);
+        }
+    });
+
+    private static PaintedPicture Gradient(Vector2 size, Func<SKShader> create) => new(size, painter =>
+    {
+        using var shader = create();
+        var paint = painter.Fill(Color.White);
+        (paint.Shader, paint.IsDither) = (shader, true);
+        painter.Canvas.DrawPaint(paint);
+    });
+}

@@ -1,0 +1,88 @@
+using System.Net.NetworkInformation;
+using SDL;
+using Velmora.App;
+using Velmora.Desktop.Sdl;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop;
+
+internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolder) : IPlatform
+{
+    private const long ReachabilityKeptMs = 2000;
+
+    private volatile bool quitting;
+    private long reachabilityExpires;
+
+    public string DataFolder { get; } = CreateDataFolder(dataFolder);
+
+    public string AppVersion => typeof(VelmoraApp).Assembly.GetName().Version!.ToString(3);
+
+    public bool IsQuitting => quitting;
+
+    public bool BackKeyLeavesApp { get; set; }
+
+    public SystemLanguage Language
+    {
+        get
+        {
+            using var locales = SDL_GetPreferredLocales();
+            return locales is { Count: > 0 }
+                ? Locales.ToLanguage(PtrToStringUTF8(locales[0].language), PtrToStringUTF8(locales[0].country))
+                : SystemLanguage.Unknown;
+        }
+    }
+
+    /// <summary>Whether any network is up. Routines ask every frame, and asking the system takes milliseconds.</summary>
+    public bool IsInternetReachable
+    {
+        get
+        {
+            if (Environment.TickCount64 >= reachabilityExpires)
+                (field, reachabilityExpires) = (HasLocalService || NetworkInterface.GetIsNetworkAvailable(), Environment.TickCount64 + ReachabilityKeptMs);
+            return field;
+        }
+    }
+
+    /// <summary>The web service runs on this machine, so it is reachable without a network.</summary>
+    public bool HasLocalService { get; set; }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool KeepsScreenAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    public void OpenUrl(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+            return;
+        if (SafeUrl.Check(url) is not { } safe)
+            Log.Error("Refused to open an address that is not http, https, weixin or market.");
+        else if (!SDL_OpenURL(safe))
+            Log.Error($"Could not open the address: {SDL_GetError()}");
+    }
+
+    public void Quit() => quitting = true;
+
+    public void SetTextInput(Rect? field) => window.SetTextInput(field);
+
+    private static string CreateDataFolder(string? chosen)
+    {
+        string folder = chosen ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velmora");
+        try
+        {
+            return Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(folder).FullName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartUpException($"Cannot use the data folder {folder}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Velmora.Desktop;
+
+return LaunchOptions.Run(args, options => DesktopApp.Run(options));

@@ -1,0 +1,100 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Drawing;
+
+/// <summary>Pixels that never change. Dispose of one that is replaced often; a disposed texture draws nothing.</summary>
+public sealed class Texture : Picture, IDisposable
+{
+    // A few kilobytes of PNG can claim gigabytes of pixels.
+    private const long MostPixels = 64 << 20;
+
+    private bool disposed;
+
+    public Texture(SKImage image)
+    {
+        (Image, Width, Height) = (image, image.Width, image.Height);
+        GC.AddMemoryPressure(Bytes);
+    }
+
+    ~Texture() => GC.RemoveMemoryPressure(Bytes);
+
+    public SKImage Image { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public override Vector2 Size => new(Width, Height);
+
+    /// <summary>Shown for a moment only, as a picture of a video is, so not worth keeping in scaled form.</summary>
+    public bool IsFleeting { get; init; }
+
+    private long Bytes => Math.Max(1, 4L * Width * Height);
+
+    /// <summary>Reads a PNG, JPEG or the like, scaled down to at most <paramref name="longestSide"/>. Null when it is not a picture.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file, int longestSide = 4096)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+            return null;
+
+        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        bitmap.SetImmutable();
+        var whole = new Texture(SKImage.FromBitmap(bitmap));
+        float scale = (float)longestSide / Math.Max(whole.Width, whole.Height);
+        if (scale >= 1)
+            return whole;
+        using (whole)
+            return whole.Resized(Math.Max(1, (int)MathF.Round(whole.Width * scale)), Math.Max(1, (int)MathF.Round(whole.Height * scale)));
+    }
+
+    /// <summary>Copies rows of premultiplied blue, green, red and alpha bytes, top row first.</summary>
+    public static Texture FromBgra(ReadOnlySpan<byte> pixels, int width, int height, bool fleeting = false) =>
+        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), pixels)) { IsFleeting = fleeting };
+
+    public static Texture Render(int width, int height, Action<SKCanvas> draw)
+    {
+        using var surface = new MemorySurface();
+        draw(surface.Begin(width, height));
+        return surface.Snapshot();
+    }
+
+    public Texture Resized(int width, int height) => Render(width, height, canvas => Scale(canvas, SKRect.Create(width, height)));
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    public override void Draw(SKCanvas canvas, SKRect area, SKPaint paint)
+    {
+        if (disposed)
+            return;
+        if (IsFleeting)
+            canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        else
+            RasterCache.Draw(this, canvas, area, paint, Scale);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Image.Dispose();
+        GC.RemoveMemoryPressure(Bytes);
+        GC.SuppressFinalize(this);
+    }
+
+    private void Scale(SKCanvas canvas, SKRect area) =>
+        canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var data = Image.Encode(format, quality);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Drawing;
+
+/// <summary>Draws the shown canvases back to front, skipping what lies out of view.</summary>
+internal static class TreeRenderer
+{
+    // Borders, glyph overhangs and focus rings reach a little beyond a node's rectangle.
+    private const float Overhang = 24;
+
+    public static void Draw(Stage stage, SKCanvas canvas)
+    {
+        var screen = stage.Screen;
+        var worldToPixels = new Matrix3x2(screen.PixelsPerUnit, 0, 0, -screen.PixelsPerUnit, 0, screen.Height);
+        using var painter = new Painter(canvas);
+        canvas.Clear(SKColors.Black);
+        foreach (var layer in stage.ShownCanvases)
+            Draw(layer, painter, worldToPixels, new(0, 0, screen.Width, screen.Height), 1, keepsContentInside: false);
+        canvas.ResetMatrix();
+    }
+
+    private static void Draw(Node node, Painter painter, Matrix3x2 parentToPixels, Rect view, float opacity, bool keepsContentInside)
+    {
+        opacity *= node.ShownOpacity;
+        if (opacity <= 0)
+            return;
+
+        var toPixels = node.LocalToParent * parentToPixels;
+        var rect = node.LocalRect;
+        bool inView = new Rect(rect.Min - new Vector2(Overhang), rect.Size + new Vector2(2 * Overhang)).Transformed(toPixels).Overlaps(view);
+        if (!inView && (keepsContentInside || node.Clips))
+            return;
+
+        var canvas = painter.Canvas;
+        int saved = canvas.SaveCount;
+        if (inView && (node.Clips || node.GetType() != typeof(Node)))
+        {
+            var m = new Matrix3x2(1, 0, 0, -1, rect.X, rect.Top) * toPixels;
+            canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            painter.Opacity = opacity;
+            DrawGuarded(node, painter, saved);
+            if (node.Clips)
+            {
+                canvas.Save();
+                canvas.ClipRect(SKRect.Create(rect.Width, rect.Height));
+                view = view.Intersect(rect.Transformed(toPixels));
+            }
+        }
+
+        bool skips = node.SkipsChildrenOutOfView || node.Layout is not null;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is { Active: true } child and not Canvas)
+                Draw(child, painter, toPixels, view, opacity, skips && !child.IgnoresLayout);
+        }
+
+        if (node.Clips)
+            canvas.RestoreToCount(saved);
+    }
+
+    private static void DrawGuarded(Node node, Painter painter, int saved)
+    {
+        try
+        {
+            node.Draw(painter);
+        }
+        catch (Exception error)
+        {
+            painter.Canvas.RestoreToCount(saved);
+            Log.Exception(error, node.GetType(), nameof(Node.Draw));
+        }
+    }
+}

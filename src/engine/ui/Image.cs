@@ -1,0 +1,112 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Ui;
+
+public enum ImageFit
+{
+    /// <summary>The whole picture, as large as fits.</summary>
+    Contain,
+
+    /// <summary>The whole rectangle, cropping the picture.</summary>
+    Cover,
+    Stretch,
+}
+
+/// <summary>The direction in which a partly filled image grows.</summary>
+public enum FillMethod
+{
+    Rightwards,
+    Upwards,
+    Clockwise,
+}
+
+/// <summary>Shows a picture multiplied by its colour. Without a picture it shows <see cref="Placeholder"/>.</summary>
+public class Image(Picture? picture = null, string? name = null) : Graphic(name)
+{
+    private static readonly SKColorFilter Greyscale = SKColorFilter.CreateColorMatrix(
+        [0.2f, 0.5f, 0.1f, 0, 0, 0.2f, 0.5f, 0.1f, 0, 0, 0.2f, 0.5f, 0.1f, 0, 0, 0, 0, 0, 1, 0]);
+
+    public Picture? Picture
+    {
+        get;
+        set
+        {
+            var before = field;
+            if (Repaint(ref field, value) && (FixedWidth is null || FixedHeight is null) && before?.Size != value?.Size)
+                ContentChanged();
+        }
+    } = picture;
+
+    /// <summary>Fills the rectangle while there is no picture. White makes the image a plain patch of its own colour.</summary>
+    public Color Placeholder { get; set => Repaint(ref field, value); }
+
+    public ImageFit Fit { get; set => Repaint(ref field, value); }
+
+    public float CornerRadius { get; set => Repaint(ref field, value); }
+
+    /// <summary>How much of the image shows, from 0 to 1.</summary>
+    public float FillAmount { get; set => Repaint(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    public FillMethod FillMethod { get; set => Repaint(ref field, value); }
+
+    public bool IsGrey { get; set => Repaint(ref field, value); }
+
+    protected override float MeasureWidth() => Picture is null ? 0 : FixedHeight * Picture.Size.X / Picture.Size.Y ?? Picture.Size.X;
+
+    protected override float MeasureHeight(float width) => Picture is null ? 0 : Math.Min(width, PreferredWidth) * Picture.Size.Y / Picture.Size.X;
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (FillAmount <= 0 || Color.A <= 0 || Size.X <= 0 || Size.Y <= 0)
+            return;
+
+        var canvas = painter.Canvas;
+        canvas.Save();
+        if (FillAmount < 1)
+            ClipToFill(canvas);
+        if (Picture is not null)
+            DrawPicture(painter, Picture);
+        else if (Placeholder.A > 0)
+            painter.RoundRect(Area, CornerRadius, painter.Fill(Placeholder * Color));
+        canvas.Restore();
+    }
+
+    private void DrawPicture(Painter painter, Picture shown)
+    {
+        var ratio = Size / shown.Size;
+        var size = Fit == ImageFit.Stretch ? Size : shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y));
+        var area = SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
+        if (CornerRadius > 0)
+        {
+            using var corners = new SKRoundRect(SKRect.Intersect(area, Area), CornerRadius);
+            painter.Canvas.ClipRoundRect(corners, antialias: true);
+        }
+        else if (Fit == ImageFit.Cover)
+        {
+            painter.Canvas.ClipRect(Area);
+        }
+
+        var paint = painter.Fill(Color);
+        bool tinted = shown is not IconPicture && Color.WithAlpha(1) != Color.White;
+        using var tint = tinted ? SKColorFilter.CreateBlendMode(Color.WithAlpha(1).ToSkia(), SKBlendMode.Modulate) : null;
+        paint.ColorFilter = IsGrey ? Greyscale : tint;
+        shown.Draw(painter.Canvas, area, paint);
+    }
+
+    private void ClipToFill(SKCanvas canvas)
+    {
+        if (FillMethod != FillMethod.Clockwise)
+        {
+            canvas.ClipRect(FillMethod == FillMethod.Rightwards ? new(0, 0, Size.X * FillAmount, Size.Y) : new(0, Size.Y * (1 - FillAmount), Size.X, Size.Y));
+            return;
+        }
+
+        float reach = Size.Length();
+        using var wedge = new SKPathBuilder();
+        wedge.MoveTo(Area.MidX, Area.MidY);
+        wedge.ArcTo(SKRect.Create(Area.MidX - reach, Area.MidY - reach, 2 * reach, 2 * reach), -90, 360 * FillAmount, forceMoveTo: false);
+        wedge.Close();
+        using var path = wedge.Detach();
+        canvas.ClipPath(path, antialias: true);
+    }
+}

@@ -1,0 +1,31 @@
+using Velmora.App.Theme;
+
+namespace Velmora.Tools.Tour;
+
+/// <summary>A walk through the screens of one feature.</summary>
+internal interface ITourLeg
+{
+    void Walk(Tour tour);
+}
+
+/// <summary>What a leg is given: the options to start its apps with, and a camera.</summary>
+/// <param name="stop">Called at each screen with the app and the picture's name.</param>
+internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
+{
+    public TestOptions Options => options;
+
+    /// <summary>Faults of the texts on the screen that show without looking at the picture.</summary>
+    public static IEnumerable<string> Flaws(TestApp app) => app.Shown<Label>().Select(label => label switch
+    {
+        KeyedLabel or KeyedRichLabel when label.Text == label.Name && label.Name.Contains('_') => $"no text for the key {label.Name}",
+        KeyedLabel or KeyedRichLabel when label.IsCutOff => $"\"{label.ShownText}\" is cut off",
+        _ => null,
+    }).OfType<string>();
+
+    /// <summary>Takes the picture "ClassName[-state]" of a screen or popup, which must be shown.</summary>
+    public void Shoot<T>(TestApp app, string? state = null) where T : class
+    {
+        string name = typeof(T).Name + (state is null ? "" : $"-{state}");
+        stop(app.Until(app.Shows<T>, seconds: 1, what: $"{name} is shown"), name);
+    }
+}

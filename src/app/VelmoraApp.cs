@@ -12,7 +12,8 @@ public static class VelmoraApp
     /// <param name="overrides">Values that replace single values of the shipped configuration.</param>
     public static void Start(Stage stage, JsonObject overrides)
     {
-        stage.Platform.BackKeyLeavesApp = true;
+        stage.Resources.Register(AppConfigInfo.AssetName, ConfigFile.Read(overrides));
+        AppConfigInfo.InitLoadConfig();
         stage.Resources.Register<Template>(StartScene, () => new Canvas("Start").With(
             new Image(Backdrops.Night) { Fit = ImageFit.Stretch }.Fill(),
             Plain("VELMORA", TextStyle.Title).Fill()));

@@ -65,6 +65,6 @@ public static partial class I18nTextDatas
             return language;
         if (system != SystemLanguage.Chinese)
             return LanguageData_Base.LaType;
-        return LanguageType.ChineseTraditional;
+        return AppConfigInfo.Instance.NowServices == ServicesType.Chinese ? LanguageType.ChineseSimplified : LanguageType.ChineseTraditional;
     }
 }

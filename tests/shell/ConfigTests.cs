@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Velmora.App;
+using Velmora.App.Shell;
+
+namespace Velmora.Tests.Shell;
+
+public class ConfigTests
+{
+    [Theory]
+    [InlineData("""{ "NowService": "Global" }""", "at NowService: there is no such setting")]
+    [InlineData("""{ "NowServices": "Mars" }""", "at NowServices: the setting does not take")]
+    [InlineData("""{ "UseLog": "yes" }""", "at UseLog: the setting does not take")]
+    [InlineData("""{ "Pages": { "Global": { "Hub": null } } }""", "at Pages.Global.Hub: the setting does not take")]
+    [InlineData("""{ "LanguageConfs_EN": [{ "MLanguage": "Klingon" }] }""", "at LanguageConfs_EN[0].MLanguage")]
+    public void A_bad_value_is_refused_by_its_key(string overrides, string message) =>
+        Assert.Contains(message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);
+
+    [Theory]
+    [InlineData("Global", "A", "English", "https://privacy.example.com/ https://my.example.com/")]
+    [InlineData("Chinese", "C", "ChineseSimplified", "https://agreement.cn.example.com/kx26_privacyPolicy https://hub.cn.example.com/")]
+    [InlineData("Europe", "A", "ChineseSimplified", "")]
+    public void The_region_decides_area_languages_and_pages(string region, string area, string baseLanguage, string pages)
+    {
+        using var app = TestApp.Launch(new()
+        {
+            Config = $$"""{ "NowServices": "{{region}}", "Pages": { "Global": { "Hub": "https://my.example.com/" } } }""",
+        });
+        AppRuntimeInfo.ShowPolicy();
+        AppRuntimeInfo.OpenHub();
+        Assert.Equal(pages, string.Join(' ', app.Platform.OpenedUrls));
+        Assert.Equal(baseLanguage, I18nTextDatas.LanguageData_Base.LaType.ToString());
+
+        AppRuntimeInfo.CurrentSN_Robot = "KX2E0001";
+        Assert.Equal("E", AppRuntimeInfo.CurrentRobotArea);
+        AppRuntimeInfo.CurrentSN_Robot = "      ";
+        Assert.Equal(area, AppRuntimeInfo.CurrentRobotArea);
+    }
+}

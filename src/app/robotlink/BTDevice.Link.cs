@@ -1,0 +1,129 @@
+namespace Velmora.App.RobotLink;
+
+public sealed partial class BTDevice
+{
+    private const int WantedMtu = 512;
+    private const double SettleSeconds = 1.0;
+
+    // Tells the steps of the present connect from those that an earlier one left waiting.
+    private object? attempt;
+
+    private static event Action<string>? OnDisconneted;
+
+    /// <summary>True from <see cref="ConnectDev"/> until the disconnection has been dispatched. Only then can replies arrive.</summary>
+    public bool IsHooked => attempt is not null;
+
+    /// <summary>Starts to connect; <see cref="CommandType.OnConnect"/> tells when the link is usable. There is no time-out.</summary>
+    /// <param name="isSelecter">Makes this the <see cref="SelectDevice"/> at once.</param>
+    /// <returns>False, with every slot as it was, for a name of no known kind.</returns>
+    public bool ConnectDev(bool isSelecter)
+    {
+        Dispose();
+        SubscribeInfo = BTDeviceType.GetDevSubscribeInfo(BT_name);
+        WritInfoInfo = BTDeviceType.GetDevWritInfo(BT_name);
+        IsV1ProtocolDev = BTDeviceType.IsV1ProtocolDev(BT_name);
+        if (SubscribeInfo == GattPair.None)
+        {
+            Log.Info("试图连接未知设备");
+            return false;
+        }
+
+        if (isSelecter)
+            SelectDevice = this;
+
+        // Half a frame left by a lost link would swallow the first replies of this one.
+        CommandsBuffer.Clear();
+        attempt = new();
+        ResultData += DataResult;
+        OnDisconneted += OnDisConnect;
+
+        Log.Info($"开始蓝牙连接 ConnectToPeripheral Device.BT_address-->{BT_address}\nCharacteristic-->{SubscribeInfo.Characteristic}");
+        Radio.Connect(BT_address, new(
+            Connected: () => Log.Info($"连接蓝牙设备: Get Address: {BT_address}"),
+            ServiceFound: service => Log.Info($"连接蓝牙设备: Get Service: {BT_address} , {service}"),
+            CharacteristicFound: OnCharacteristic,
+            Disconnected: () => ReportDisconnection(BT_address)));
+        return true;
+    }
+
+    /// <summary>The device keeps its slot until the disconnection is reported.</summary>
+    public void DisConnect()
+    {
+        Log.Info($"DisConnect dev------{BT_name}");
+        DisconnectPeripheral(this);
+    }
+
+    /// <summary>Stops receiving. It does not disconnect.</summary>
+    public void Dispose()
+    {
+        attempt = null;
+        ResultData -= DataResult;
+        OnDisconneted -= OnDisConnect;
+    }
+
+    private static void DisconnectPeripheral(BTDevice device)
+    {
+        Log.Info($"DisConnect dev------{device.BT_name}");
+        Radio.Disconnect(device.BT_address);
+    }
+
+    private static void ReportDisconnection(string address)
+    {
+        Log.Info($"蓝牙连接断开-->{address}");
+        try
+        {
+            // The slots are cleared only afterwards, so that a subscriber can tell which robot was lost.
+            OnDisconneted?.Invoke(address);
+        }
+        finally
+        {
+            SelectDevice = UnlessLost(SelectDevice);
+            ZQ_Device = UnlessLost(ZQ_Device);
+            DPM_Device = UnlessLost(DPM_Device);
+            ConnectDevList.RemoveAll(device => UnlessLost(device) is null);
+        }
+
+        BTDevice? UnlessLost(BTDevice? device)
+        {
+            if (device?.BT_address != address)
+                return device;
+            device.Dispose();
+            return null;
+        }
+    }
+
+    private void OnCharacteristic(GattPair found)
+    {
+        Log.Info($"连接蓝牙设备: Get Character : {BT_address} , {found.Service} , {found.Characteristic}");
+
+        // Some platforms report the short form of a UUID.
+        if (!SubscribeInfo.Characteristic.Contains(found.Characteristic, StringComparison.OrdinalIgnoreCase))
+            return;
+
+        object? mine = attempt;
+        Stage.Current.Dispatcher.After(SettleSeconds, () =>
+        {
+            if (IsHooked && attempt == mine)
+                NegotiateMtu(found);
+        });
+    }
+
+    private void NegotiateMtu(GattPair found)
+    {
+        Log.Info($"协商Mtu---->serveruuid-->{found.Service} , character-->{found.Characteristic}");
+        Radio.RequestMtu(BT_address, WantedMtu, granted =>
+        {
+            Log.Info(string.Format("MTU返回-->{0} , {1}", BT_address, granted));
+            Log.Info("订阅特征: Subscribe Start");
+            Radio.Subscribe(BT_address, found, OnSubscribed, bytes => OnNotification(BT_address, found.Characteristic, bytes));
+        });
+    }
+
+    private void OnSubscribed()
+    {
+        Log.Info("订阅特征: Subscribe Done");
+        OnConnect(BT_address);
+        if (!ConnectDevList.Contains(this))
+            ConnectDevList.Add(this);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Velmora.App.Editors;
+
+/// <summary>The stored form of both kinds of document: indented JSON in UTF-8 with a byte-order mark.</summary>
+public static class DocumentFile
+{
+    // The relaxed encoder keeps Chinese names and Base64 text readable; a document is never embedded in HTML.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        NewLine = "\n",
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Null, with a log line, when the file cannot be read.</summary>
+    public static string? Read(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{nameof(Read)}-->{error.Message}");
+            return null;
+        }
+    }
+
+    public static void Write(string path, string json) => SafeFile.Write(path, json, Encoding.UTF8);
+
+    /// <summary>Writes a file named after the time, or after the first free millisecond that follows it. Returns its path.</summary>
+    public static string WriteNew(string folder, string extension, DateTimeOffset now, string json)
+    {
+        long milliseconds = now.ToUnixTimeMilliseconds();
+        string path;
+        do
+            path = $"{folder}/{milliseconds++}{extension}";
+        while (Path.Exists(path));
+        Write(path, json);
+        return path;
+    }
+
+    /// <summary>Changes the name inside a document and keeps every other member, known or not.</summary>
+    public static void Rename(string path, string actionName)
+    {
+        var document = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8)) ?? throw new JsonException("The document is empty.");
+        document[nameof(EditorDocument.ActionName)] = actionName;
+        Write(path, document.ToJsonString(Json));
+    }
+
+    internal static string Serialize<T>(T document) => JsonSerializer.Serialize(document, Json);
+
+    internal static T Parse<T>(string json) where T : EditorDocument, new()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json.AsSpan().TrimStart('\uFEFF'), Json) ?? new();
+        }
+        catch (JsonException error)
+        {
+            var inner = error.InnerException;
+            Log.Warning($"DeserializActionInfo-->{error.Message}\n{error.StackTrace}\n{inner?.Message}\n{inner?.StackTrace}");
+            return new();
+        }
+    }
+}

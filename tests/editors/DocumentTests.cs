@@ -1,0 +1,90 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Velmora.App.Editors;
+
+namespace Velmora.Tests.Editors;
+
+public sealed class DocumentTests : IDisposable
+{
+    private readonly TestApp app = TestApp.Showing(() => new Node());
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void AManualDocumentIsIndentedJsonAfterAByteOrderMark()
+    {
+        ManulDataInfo document = new() { ActionName = "早操", BgAudioPath = "3/12", ManualSaveInfo = [new([-1], [0xFB, 0xEF])] };
+
+        DocumentFile.Write(app.DataPath("a.mad"), ManulDataInfo.SerializSaveData(document));
+
+        string stored = Encoding.UTF8.GetString(File.ReadAllBytes(app.DataPath("a.mad")));
+        Assert.Equal("\uFEFF" + """
+            {
+              "ActionName": "早操",
+              "BgAudioPath": "3/12",
+              "ManualSaveInfo": [
+                {
+                  "JointData": [
+                    -1
+                  ],
+                  "PictureData": "++8=",
+                  "Picture": "++8="
+                }
+              ]
+            }
+            """, stored);
+        Assert.Equivalent(document, ManulDataInfo.DeserializActionInfo(stored), strict: true);
+    }
+
+    [Fact]
+    public void ABlockWritesItsOwnMembersBeforeTheCommonOnes()
+    {
+        SaveVisualEditorDatas document = new() { ActionChildBmSaveData = [new() { jointNum = RobotJointType.Joint12, LocalPosX = 1.5f }] };
+
+        Assert.Equal(
+            """{"ActionName":"","BgAudioPath":"","startBmSaveData":[],"ActionBmSaveData":[],"ActionChildBmSaveData":[""" +
+            """{"jointNum":12,"moveNum":"0","LocalPosX":1.5,"LocalPosY":0,"Id":-1,"ParentBlockId":-1,"childIds":[]}""" +
+            """],"LoopBmSaveData":[],"CommandBmSaveData":[]}""",
+            Regex.Replace(SaveVisualEditorDatas.SerializSaveData(document), @"\s", ""));
+    }
+
+    [Fact]
+    public void UnknownMissingAndNullMembersDoNoHarm()
+    {
+        var read = SaveVisualEditorDatas.DeserializActionInfo(
+            """{"ActionName":null,"New":1,"LoopBmSaveData":null,"ActionBmSaveData":[null,{"Id":4,"childIds":null,"LocalPosX":1e99}]}""");
+
+        Assert.Equivalent(new SaveVisualEditorDatas { ActionBmSaveData = [new() { Id = 4 }] }, read, strict: true);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("""{"ActionName":"Bow","ManualSaveInfo":7}""")]
+    public void ADocumentThatDoesNotParseIsEmptyAndLogsOneWarning(string text)
+    {
+        Assert.Equivalent(new ManulDataInfo(), ManulDataInfo.DeserializActionInfo(text), strict: true);
+        Assert.Single(app.LogLines, line => line.StartsWith("DeserializActionInfo-->"));
+    }
+
+    [Fact]
+    public void TwoSavesInOneMillisecondKeepBothFiles()
+    {
+        var now = DateTimeOffset.FromUnixTimeMilliseconds(1700000000123);
+
+        string[] paths = [.. "ab".Select(text => DocumentFile.WriteNew(app.Platform.DataFolder, ".mad", now, $"{text}"))];
+
+        Assert.Equal(["1700000000123.mad", "1700000000124.mad"], paths.Select(Path.GetFileName));
+        Assert.Equal(["a", "b"], paths.Select(DocumentFile.Read));
+    }
+
+    [Fact]
+    public void ARenameKeepsEveryOtherMember()
+    {
+        DocumentFile.Write(app.DataPath("a.mad"), """{"ActionName":"Old","Extra":1.50}""");
+
+        DocumentFile.Rename(app.DataPath("a.mad"), "新");
+
+        Assert.Equal("{\n  \"ActionName\": \"新\",\n  \"Extra\": 1.50\n}", DocumentFile.Read(app.DataPath("a.mad")));
+    }
+}

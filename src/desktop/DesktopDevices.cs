@@ -1,4 +1,6 @@
 using Velmora.Desktop.Sdl;
+using Velmora.Desktop.Video;
+using Velmora.Simulator.Media;
 
 namespace Velmora.Desktop;
 
@@ -9,5 +11,17 @@ internal static class DesktopDevices
     {
         stage.Devices.Add<IPlatform>(platform);
         stage.Devices.Add<IAudioOutput>(new SdlAudioOutput());
+        PlugInMedia(stage, options);
+    }
+
+    private static void PlugInMedia(Stage stage, LaunchOptions options)
+    {
+        var ffmpeg = stage.Devices.Add(new Ffmpeg());
+        stage.Devices.Add<IVideoDecoder>(new FfmpegDecoder(ffmpeg));
+        stage.Devices.Add<IMovieEncoder>(new FfmpegEncoder(ffmpeg, stage.Dispatcher, Album.FolderFor(options.DataFolder)));
+        stage.Devices.Add<IGalleryPicker>(new SdlGalleryPicker(stage.Dispatcher));
+
+        // The owner of real robots would not want a film of a simulated one.
+        stage.Devices.Add<ICaptureDevices>(new SdlCaptureDevices(options.UseBluetooth ? null : new SimulatedCaptureDevices(stage.Dispatcher)));
     }
 }

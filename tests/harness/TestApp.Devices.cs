@@ -6,5 +6,6 @@ public sealed partial class TestApp
     {
         Stage.Devices.Add<IPlatform>(Platform);
         Stage.Devices.Add<IAudioOutput>(Speaker);
+        PlugInMedia();
     }
 }

@@ -10,9 +10,9 @@ public sealed class Texture : Picture, IDisposable
 
     private bool disposed;
 
-    public Texture(SKImage image)
+    public Texture(SKImage image, bool fleeting = false)
     {
-        (Image, Width, Height) = (image, image.Width, image.Height);
+        (Image, Width, Height, IsFleeting) = (image, image.Width, image.Height, fleeting);
         GC.AddMemoryPressure(Bytes);
     }
 
@@ -27,9 +27,10 @@ public sealed class Texture : Picture, IDisposable
     public override Vector2 Size => new(Width, Height);
 
     /// <summary>Shown for a moment only, as a picture of a video is, so not worth keeping in scaled form.</summary>
-    public bool IsFleeting { get; init; }
+    public bool IsFleeting { get; }
 
-    private long Bytes => Math.Max(1, 4L * Width * Height);
+    // Fleeting textures are disposed of in good order; counting them would set off a full collection every few frames.
+    private long Bytes => IsFleeting ? 1 : Math.Max(1, 4L * Width * Height);
 
     /// <summary>Reads a PNG, JPEG or the like, scaled down to at most <paramref name="longestSide"/>. Null when it is not a picture.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file, int longestSide = 4096)
@@ -54,7 +55,11 @@ public sealed class Texture : Picture, IDisposable
 
     /// <summary>Copies rows of premultiplied blue, green, red and alpha bytes, top row first.</summary>
     public static Texture FromBgra(ReadOnlySpan<byte> pixels, int width, int height, bool fleeting = false) =>
-        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), pixels)) { IsFleeting = fleeting };
+        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), pixels), fleeting);
+
+    /// <summary>Copies a picture of a video or a camera: rows of blue, green, red and 255, <paramref name="rowBytes"/> apart.</summary>
+    public static Texture FromVideo(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes) =>
+        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque), pixels, rowBytes), fleeting: true);
 
     public static Texture Render(int width, int height, Action<SKCanvas> draw)
     {

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using System.Threading.Channels;
+using CliWrap;
+using SkiaSharp;
+
+namespace Velmora.Desktop.Video;
+
+/// <summary>One recording on its way through ffmpeg.</summary>
+internal sealed class FfmpegMovieDraft : IMovieDraft
+{
+    private const int MostWaitingPictures = 12;
+
+    // A picture without a body repeats the one before it.
+    private readonly Channel<(string Tag, byte[]? Body)> chunks = Channel.CreateUnbounded<(string, byte[]?)>();
+    private readonly ConcurrentQueue<byte[]> spareBuffers = [];
+    private readonly TaskCompletionSource<Action<string?>?> choice = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly CancellationTokenSource discarded = new();
+    private readonly MovieFormat format;
+    private int buffersMade;
+
+    public FfmpegMovieDraft(Ffmpeg ffmpeg, IDispatcher dispatcher, Album album, string name, MovieFormat format)
+    {
+        this.format = format;
+        ffmpeg.Start(async () =>
+        {
+            string? path = await Write(ffmpeg, album, name);
+            if (await choice.Task is { } done)
+                dispatcher.Post(() => done(path));
+        });
+    }
+
+    public unsafe void AddPicture(Picture picture)
+    {
+        var info = new SKImageInfo(format.Width, format.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (!spareBuffers.TryDequeue(out byte[]? buffer) && buffersMade++ < MostWaitingPictures)
+            buffer = new byte[info.BytesSize];
+
+        // When the encoder falls behind, the video gets jerky, but it keeps its length and the app its pace.
+        if (buffer is not null)
+        {
+            fixed (byte* pixels = buffer)
+            {
+                using var surface = SKSurface.Create(info, (nint)pixels);
+                using var paint = new SKPaint { IsAntialias = true };
+                picture.Draw(surface.Canvas, info.Rect, paint);
+            }
+        }
+
+        chunks.Writer.TryWrite((RawAvi.Picture, buffer));
+    }
+
+    public void AddSound(short[] samples) => chunks.Writer.TryWrite((RawAvi.Sound, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()));
+
+    public void Keep(Action<string?> done)
+    {
+        choice.TrySetResult(done);
+        chunks.Writer.TryComplete();
+    }
+
+    public void Discard()
+    {
+        choice.TrySetResult(null);
+        _ = discarded.CancelAsync();
+    }
+
+    private static string[] Arguments(string path) =>
+    [
+        "-f", "avi", "-i", "pipe:0",
+        "-vf", "scale=out_color_matrix=bt709", "-colorspace", "bt709", "-pix_fmt", "yuv420p",
+        "-c:v", "libx264", "-preset", "veryfast", "-threads", "4", "-c:a", "aac",
+        "-movflags", "+faststart", "-f", "mp4", "file:" + path,
+    ];
+
+    private async Task<string?> Write(Ffmpeg ffmpeg, Album album, string name)
+    {
+        string? draft = null;
+        try
+        {
+            draft = album.NewDraft();
+            var outcome = await ffmpeg.Run(Arguments(draft), PipeSource.Create(Send), PipeTarget.Null, null, discarded.Token);
+            if (discarded.IsCancellationRequested)
+                return null;
+
+            // When the disk fills up during the last step, ffmpeg complains and may still report success.
+            if (outcome.Complaint is not null || !chunks.Reader.Completion.IsCompleted)
+                throw new IOException(outcome.Complaint ?? "The encoder ended early.");
+            return album.Publish(draft, name);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the recording: {error.Message}");
+            return null;
+        }
+        finally
+        {
+            chunks.Writer.TryComplete();
+            if (File.Exists(draft))
+                Log.Guard(() => File.Delete(draft), typeof(FfmpegMovieDraft));
+        }
+    }
+
+    private async Task Send(Stream input, CancellationToken cancel)
+    {
+        byte[]? shown = null;
+        await input.WriteAsync(RawAvi.Preamble(format), cancel);
+        await foreach (var (tag, body) in chunks.Reader.ReadAllAsync(cancel))
+        {
+            if (tag == RawAvi.Picture && body is not null)
+            {
+                if (shown is not null)
+                    spareBuffers.Enqueue(shown);
+                shown = body;
+            }
+
+            byte[] bytes = body ?? shown!;
+            await input.WriteAsync(RawAvi.Head(tag, bytes.Length), cancel);
+            await input.WriteAsync(bytes, cancel);
+        }
+    }
+}

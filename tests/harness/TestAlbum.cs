@@ -1,0 +1,49 @@
+namespace Velmora.Harness;
+
+/// <summary>An encoder without a process. A kept recording is a small file that notes its length.</summary>
+public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEncoder
+{
+    private const double FinishingSeconds = 0.2;
+
+    public string AlbumFolder => folder;
+
+    public bool IsDiskFull { get; set; }
+
+    public List<Recording> Kept { get; } = [];
+
+    /// <summary>Recordings that have been neither kept nor discarded.</summary>
+    public int OpenDrafts { get; private set; }
+
+    public IMovieDraft Begin(string name, MovieFormat format)
+    {
+        OpenDrafts++;
+        return new Draft(this, dispatcher, Path.Combine(folder, name + ".mp4"), format);
+    }
+
+    public sealed record Recording(string Path, MovieFormat Format, double Seconds, double SoundSeconds);
+
+    private sealed class Draft(TestAlbum album, IDispatcher dispatcher, string path, MovieFormat format) : IMovieDraft
+    {
+        private long pictures;
+        private long samples;
+
+        public void AddPicture(Picture picture) => pictures++;
+
+        public void AddSound(short[] sound) => samples += sound.Length;
+
+        public void Keep(Action<string?> done)
+        {
+            album.OpenDrafts--;
+            bool fits = !album.IsDiskFull;
+            if (fits)
+            {
+                album.Kept.Add(new(path, format, (double)pictures / format.FrameRate, SoundChunk.SecondsOf(samples)));
+                SafeFile.Write(path, album.Kept[^1].ToString(), System.Text.Encoding.UTF8);
+            }
+
+            dispatcher.After(FinishingSeconds, () => done(fits ? path : null));
+        }
+
+        public void Discard() => album.OpenDrafts--;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text;
+using Velmora.Desktop.Video;
+
+namespace Velmora.Tests.Media;
+
+public sealed class FfmpegPlaybackTests : IDisposable
+{
+    private readonly MediaPlayer player = new();
+    private readonly List<MediaPlayerEvent> events = [];
+    private readonly TestApp app;
+    private readonly Ffmpeg ffmpeg;
+    private readonly string clip;
+
+    public FfmpegPlaybackTests()
+    {
+        app = TestApp.Showing(() => player.Fill());
+        ffmpeg = app.UseFfmpeg();
+        clip = Clips.RedThenBlue(app.DataPath("-odd name #1? 100%25 影片.mp4"));
+        player.Events += (_, what, _) => events.Add(what);
+    }
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void PlaysWithSoundSeeksWhilePausedAndFinishes()
+    {
+        player.OpenMedia(clip);
+        app.UntilInRealTime(() => player.CurrentTime > 0.3);
+        Assert.Equal(4, player.Duration, tolerance: 0.1);
+        Assert.True(Clips.ColorAt(player.Picture!) is { R: > 0.9f, B: < 0.1f });
+        Assert.Contains(app.Speaker.Voices, voice => voice.IsAudible);
+
+        player.Pause();
+        foreach (double time in new[] { 1, 0.2, 3.5 })
+        {
+            player.Seek(time);
+            app.Frames(1);
+        }
+
+        app.UntilInRealTime(() => !player.IsBuffering).Wait(1);
+        Assert.Equal(3.5, player.CurrentTime);
+        Assert.True(Clips.ColorAt(player.Picture!) is { R: < 0.1f, B: > 0.9f });
+        Assert.DoesNotContain(app.Speaker.Voices, voice => voice.IsAudible);
+
+        player.Play();
+        app.UntilInRealTime(() => player.IsFinished);
+        Assert.Equal([MediaPlayerEvent.Started, MediaPlayerEvent.FinishedPlaying], events);
+    }
+
+    [Fact]
+    public void StreamsFromTheWebAndTheProcessEndsWithItsPlayer()
+    {
+        using var server = new ClipServer("200 OK", File.ReadAllBytes(clip));
+        player.OpenMedia(server.Address("clip.mp4"));
+        app.UntilInRealTime(() => player.IsPlaying);
+        Assert.False(ffmpeg.IsIdle);
+
+        player.Destroy();
+        app.UntilInRealTime(() => ffmpeg.IsIdle, seconds: 10);
+    }
+
+    [Fact]
+    public void ASilentServerHoldsUpNeitherFramesNorClosing()
+    {
+        using var server = new ClipServer(status: null);
+        player.OpenMedia(server.Address("clip.mp4"));
+        app.UntilInRealTime(() => server.WasAsked).Wait(5);
+        Assert.True(player.IsBuffering);
+
+        player.CloseMedia();
+        app.UntilInRealTime(() => ffmpeg.IsIdle, seconds: 10);
+        Assert.Empty(events);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("text")]
+    [InlineData("missing")]
+    [InlineData("not found")]
+    [InlineData("option")]
+    [InlineData("file address")]
+    [InlineData("redirect to a file")]
+    [InlineData("playlist of a file")]
+    [InlineData("no ffmpeg")]
+    public void BadInputGivesTheErrorEventAndALogLine(string fault)
+    {
+        string local = app.DataPath("private.mp4"), bad = app.DataPath("bad.mp4");
+        File.Copy(clip, local);
+        byte[] whole = File.ReadAllBytes(clip);
+        File.WriteAllBytes(bad, fault == "truncated" ? whole[..(whole.Length / 3)] : "no video here"u8.ToArray());
+        using var server = fault switch
+        {
+            "redirect to a file" => new ClipServer($"302 Found\r\nLocation: file://{local}"),
+            "playlist of a file" => new("200 OK", Encoding.UTF8.GetBytes($"#EXTM3U\n#EXT-X-TARGETDURATION:4\n#EXTINF:4,\nfile://{local}\n#EXT-X-ENDLIST\n")),
+            _ => new("404 Not Found"),
+        };
+        if (fault == "no ffmpeg")
+            app.UseFfmpeg("no-such-program");
+
+        player.OpenMedia(fault switch
+        {
+            "truncated" or "text" => bad,
+            "missing" => app.DataPath("missing.mp4"),
+            "option" => "-version",
+            "file address" => $"file://{local}",
+            "no ffmpeg" => clip,
+            _ => server.Address("list.m3u8?signature=secret"),
+        });
+        app.UntilInRealTime(() => player.Error != MediaError.None || player.IsFinished).Wait(1);
+
+        Assert.Equal(fault == "truncated" ? [MediaPlayerEvent.Started, MediaPlayerEvent.Error] : [MediaPlayerEvent.Error], events);
+        Assert.DoesNotContain("secret", Assert.Single(app.Errors));
+        Assert.False(player.IsPlaying);
+    }
+}

@@ -8,7 +8,8 @@ public sealed record BuiltInAction(string FileName, string English, string Simpl
 /// <summary>What the simulated robot holds and the stand-in service describes.</summary>
 public static class BuiltInActions
 {
-    public const string Folder = "Action";
+    /// <summary>Not "Action": that folder is the owner's, and the app lists it among the downloads.</summary>
+    public const string Folder = "SpeAction";
 
     public static IReadOnlyList<BuiltInAction> All { get; } =
     [

@@ -22,7 +22,10 @@ public interface IBluetoothLe
 
     void StopScan();
 
-    /// <summary>Every connect that ends, by failure, loss or request, reports its disconnection exactly once.</summary>
+    /// <summary>
+    /// Every connect that ends, by failure, loss or request, reports its disconnection exactly once.
+    /// Until then, another connect to that address takes the link over, and only its callbacks run.
+    /// </summary>
     void Connect(string address, BleLinkCallbacks callbacks);
 
     /// <summary>Calls back with the MTU that was granted. A write carries at most three bytes less.</summary>

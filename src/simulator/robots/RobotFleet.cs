@@ -1,0 +1,46 @@
+namespace Velmora.Simulator.Robots;
+
+/// <summary>One simulated robot of each kind, and the radio that reaches them.</summary>
+public sealed class RobotFleet : IDisposable
+{
+    /// <param name="dataFolder">Where the robots keep their files between runs, in a folder of their own.</param>
+    public RobotFleet(IDispatcher dispatcher, string dataFolder, IEnumerable<RobotKind> inRange)
+    {
+        string folder = Path.Combine(dataFolder, "SimulatedRobots");
+        All = [.. Enum.GetValues<RobotKind>().Select(kind => new SimulatedRobot(kind, dispatcher, folder) { InRange = inRange.Contains(kind) })];
+        Radio = new(All, dispatcher);
+    }
+
+    /// <summary>Everything that the app's screens can meet.</summary>
+    public static IReadOnlyList<RobotKind> Usual { get; } = [.. Enum.GetValues<RobotKind>().Where(kind => kind != RobotKind.Format2)];
+
+    public IReadOnlyList<SimulatedRobot> All { get; }
+
+    public SimulatedRadio Radio { get; }
+
+    public SimulatedRobot Main => this[RobotKind.Main];
+
+    public SimulatedRobot Variant => this[RobotKind.Variant];
+
+    public SimulatedRobot Trailer => this[RobotKind.Trailer];
+
+    public SimulatedRobot Small => this[RobotKind.Small];
+
+    public SimulatedRobot TheaterGlw => this[RobotKind.TheaterGlw];
+
+    public SimulatedRobot TheaterCvn => this[RobotKind.TheaterCvn];
+
+    public SimulatedRobot this[RobotKind kind] => All[(int)kind];
+
+    public void PlugInto(DeviceSet devices)
+    {
+        devices.Add(this);
+        devices.Add<IBluetoothLe>(Radio);
+    }
+
+    public void Dispose()
+    {
+        foreach (var robot in All)
+            robot.Files.Save();
+    }
+}

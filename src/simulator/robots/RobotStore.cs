@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Velmora.Engine.Scene;
+
+namespace Velmora.Simulator.Robots;
+
+/// <summary>
+/// A robot's files. What differs from the factory state is kept between runs in one JSON file, so a path that the app
+/// sends never becomes a path on this computer.
+/// </summary>
+public sealed class RobotStore
+{
+    // A transfer changes its file thirty times a second.
+    private const double SaveAfterSeconds = 1;
+
+    private readonly Dictionary<string, byte[]> factory;
+    private readonly Dictionary<string, byte[]?> changes;
+    private readonly string keptIn;
+    private readonly IDispatcher dispatcher;
+    private bool isUnsaved;
+
+    internal RobotStore(Dictionary<string, byte[]> factory, string keptIn, IDispatcher dispatcher)
+    {
+        (this.factory, this.keptIn, this.dispatcher) = (factory, keptIn, dispatcher);
+        changes = Load(keptIn);
+    }
+
+    public IEnumerable<string> Paths => factory.Keys.Union(changes.Keys).Where(path => this[path] is not null);
+
+    /// <summary>A file's content by its path with extension. Null is a missing file; setting it deletes the file.</summary>
+    public byte[]? this[string path]
+    {
+        get => changes.TryGetValue(path, out byte[]? changed) ? changed : factory.GetValueOrDefault(path);
+        set
+        {
+            if (value is null && !factory.ContainsKey(path))
+                changes.Remove(path);
+            else
+                changes[path] = value;
+            if (!isUnsaved)
+                dispatcher.After(SaveAfterSeconds, Save);
+            isUnsaved = true;
+        }
+    }
+
+    /// <summary>The names, without folder and extension, of one folder's files of one type.</summary>
+    public List<string> Names(string folder, string extension) =>
+    [
+        .. from path in Paths
+           where path.StartsWith(folder + "/", StringComparison.Ordinal) && path.EndsWith(extension, StringComparison.Ordinal)
+           let name = path[(folder.Length + 1)..^extension.Length]
+           where name != "" && !name.Contains('/')
+           select name,
+    ];
+
+    internal void Save()
+    {
+        if (!isUnsaved)
+            return;
+        isUnsaved = false;
+        try
+        {
+            SafeFile.Write(keptIn, JsonSerializer.SerializeToUtf8Bytes(changes));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A simulated robot cannot keep its files in {keptIn}: {error.Message}");
+        }
+    }
+
+    private static Dictionary<string, byte[]?> Load(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, byte[]?>>(File.ReadAllBytes(path)) ?? [] : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"A simulated robot starts with its factory files, because {path} cannot be read: {error.Message}");
+            return [];
+        }
+    }
+}

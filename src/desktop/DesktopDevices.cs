@@ -1,6 +1,7 @@
 using Velmora.Desktop.Sdl;
 using Velmora.Desktop.Video;
 using Velmora.Simulator.Media;
+using Velmora.Simulator.Robots;
 
 namespace Velmora.Desktop;
 
@@ -11,6 +12,7 @@ internal static class DesktopDevices
     {
         stage.Devices.Add<IPlatform>(platform);
         stage.Devices.Add<IAudioOutput>(new SdlAudioOutput());
+        new RobotFleet(stage.Dispatcher, platform.DataFolder, RobotFleet.Usual).PlugInto(stage.Devices);
         PlugInMedia(stage, options);
     }
 

@@ -11,6 +11,9 @@ public static class BuiltInActions
     /// <summary>Not "Action": that folder is the owner's, and the app lists it among the downloads.</summary>
     public const string Folder = "SpeAction";
 
+    /// <summary>The one show file that the main robot and the theater robots need not download, without ".sh".</summary>
+    public const string Show = "Welcome";
+
     public static IReadOnlyList<BuiltInAction> All { get; } =
     [
         new("Wave", "Wave", "挥手", "揮手", 3),

@@ -1,3 +1,5 @@
+using Velmora.Simulator.Robots;
+
 namespace Velmora.Harness;
 
 public sealed partial class TestApp
@@ -6,6 +8,7 @@ public sealed partial class TestApp
     {
         Stage.Devices.Add<IPlatform>(Platform);
         Stage.Devices.Add<IAudioOutput>(Speaker);
+        new RobotFleet(Stage.Dispatcher, Platform.DataFolder, options.RobotsInRange).PlugInto(Stage.Devices);
         PlugInMedia();
     }
 }

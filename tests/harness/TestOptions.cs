@@ -1,3 +1,5 @@
+using Velmora.Simulator.Robots;
+
 namespace Velmora.Harness;
 
 /// <summary>The world in which a <see cref="TestApp"/> starts.</summary>
@@ -14,6 +16,9 @@ public sealed record TestOptions
 
     /// <summary>A folder that outlives the app. Null gives an empty one that goes with it.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>The simulated robots that a scan finds.</summary>
+    public IReadOnlyList<RobotKind> RobotsInRange { get; init; } = RobotFleet.Usual;
 
     /// <summary>Draws every frame that changed. Without it only screenshots are drawn.</summary>
     public bool Draws { get; init; }

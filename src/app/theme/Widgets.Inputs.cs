@@ -22,16 +22,18 @@ public static partial class Widgets
     public static ScrollView Scroller(Node content, ScrollDirection direction = ScrollDirection.Vertical) =>
         new(content, direction) { ThumbColor = Palette.Faint };
 
-    public static Dropdown Choice(string name)
+    /// <param name="restyle">Changes the label of each option as the list opens.</param>
+    public static Dropdown Choice(string name, Action<Label>? restyle = null)
     {
         var caption = Plain("", TextStyle.Strong).Left().Lines(1);
         return new Dropdown(caption, Option, List, name) { CornerRadius = Radius.Control }
             .Row(Space.S, caption.Grow(), Icon(Symbol.ChevronDown)).Padded(Space.L, 0, Space.M, 0).High(Metrics.Target)
             .InStyle(ButtonStyle.Secondary);
 
-        static Button Option(string text, bool chosen) => Pressable(text, radius: Space.S)
+        Button Option(string text, bool chosen) => Pressable(text, radius: Space.S)
             .Row(0, Plain(text).Left().Lines(1).Grow()).Padded(Space.M, 0).High(Metrics.Target)
-            .InStyle(new(chosen ? Palette.Raised : Color.Clear, chosen ? Palette.Accent : Palette.Text, Color.Clear));
+            .InStyle(new(chosen ? Palette.Raised : Color.Clear, chosen ? Palette.Accent : Palette.Text, Color.Clear))
+            .Set(option => restyle?.Invoke(option.Label!));
 
         static Node List(IEnumerable<Node> options) =>
             Panel().Set(panel => panel.CornerRadius = Radius.Control).Column(0, Scroller(Column(0, options)).Grow()).Padded(Space.XS);

@@ -1,0 +1,105 @@
+namespace Velmora.App.Shell;
+
+/// <summary>The layer above the windows and the tool bar. What is opened later lies on top, and popups close themselves.</summary>
+public sealed class TopLevelScript : Node
+{
+    private readonly Canvas m_Canvas;
+    private Routine? selfHide;
+
+    public TopLevelScript()
+    {
+        WaitingPlane = Scrim().Named(nameof(WaitingPlane)).Tinted(Palette.Scrim.WithAlpha(0.55f)).Hidden().With(
+            Panel().Sized(200).With(new Spinner()));
+        MaskPlane = Scrim().Named(nameof(MaskPlane)).Tinted(Color.Clear).Hidden();
+        m_Canvas = Add(new Canvas("Overlay") { SortingOrder = Layers.Overlay }.With(MaskPlane, WaitingPlane));
+    }
+
+    public static TopLevelScript? Instance { get; private set; }
+
+    /// <summary>The busy indicator. There is one for the whole app, and the last call to show or close it wins.</summary>
+    public Node WaitingPlane { get; }
+
+    /// <summary>Blocks the pointer unseen.</summary>
+    public Node MaskPlane { get; }
+
+    public Template? InputStringPlane { get; set; } = () => new GetInputStringPlane();
+
+    public Template? WindowTipPlane { get; set; } = () => new WindowTipPlaneScript();
+
+    public Template? ShortTipPlane { get; set; } = () => new ShortTipPlaneScript();
+
+    public Template? PermissionListPlane { get; set; } = () => new PermissionListPlaneScript();
+
+    public static void ShowWaiting() => Instance?.SetWaiting(true);
+
+    /// <summary>Shows the busy indicator for that many real seconds.</summary>
+    public static void ShowWaiting(float _duration)
+    {
+        ShowWaiting();
+        Instance?.selfHide = Instance.StartRoutine(Instance.HideAfter(_duration));
+    }
+
+    public static void CloseWaiting() => Instance?.SetWaiting(false);
+
+    /// <summary>Shows the busy indicator until the end of a <c>using</c>, however the routine leaves it.</summary>
+    public static IDisposable Busy()
+    {
+        ShowWaiting();
+        return new BusyHold();
+    }
+
+    public static void ShowMask() => Instance?.MaskPlane.Active = true;
+
+    public static void CloseMask() => Instance?.MaskPlane.Active = false;
+
+    public static void OpenWindowTip(WindowTipPlaneScript.Params _Params) => Instance?.OpenWindowTipPlane(_Params);
+
+    /// <summary>Shows a toast with the text of a key, or with a plain text (never read as markup).</summary>
+    public static void ShowErrorOrMsg(string _contentOrKey, bool IsKey = true) => Instance?.OpenShortTipPlane(_contentOrKey, IsKey);
+
+    public static void ShowErrorOrMsg(int code) => ShowErrorOrMsg(code.ToString());
+
+    public static void OpenAndInputWindow(GetInputStringPlane.Params _parmas) => Instance?.OpenAndGetStringPlane(_parmas);
+
+    public static Node? ShowTipWindowOnTop(Template? ShowPlane) => ShowPlane is null ? null : Instance!.m_Canvas.Add(ShowPlane());
+
+    /// <summary>Builds a popup of a known class on top.</summary>
+    public static T ShowTipWindowOnTop<T>() where T : Node, new() => Instance!.m_Canvas.Add(new T());
+
+    public void OpenAppLauncherPanel() => ShowTipWindowOnTop(PermissionListPlane);
+
+    public void OpenWindowTipPlane(WindowTipPlaneScript.Params _Params) =>
+        ShowTipWindowOnTop(WindowTipPlane)?.Get<WindowTipPlaneScript>()?.Open(_Params);
+
+    public void OpenShortTipPlane(string _contentOrKey, bool IsKey = true) =>
+        ShowTipWindowOnTop(ShortTipPlane)?.Get<ShortTipPlaneScript>()?.Open(_contentOrKey, IsKey);
+
+    public void OpenAndGetStringPlane(GetInputStringPlane.Params _parmas) =>
+        ShowTipWindowOnTop(InputStringPlane)?.Get<GetInputStringPlane>()?.Open(_parmas);
+
+    protected override void OnCreate() => Instance = this;
+
+    private void SetWaiting(bool shown)
+    {
+        StopAllRoutines();
+        WaitingPlane.Active = shown;
+        if (shown)
+            WaitingPlane.BringToFront();
+    }
+
+    private async Step HideAfter(float seconds)
+    {
+        await Wait.RealSeconds(seconds);
+        WaitingPlane.Active = false;
+    }
+
+    private sealed class BusyHold : IDisposable
+    {
+        // A timed show that came later ends by itself; a routine that dies with its window must not cut it short.
+        public void Dispose()
+        {
+            if (Instance?.selfHide is not { IsRunning: true })
+                CloseWaiting();
+        }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Velmora.App.Shell;
+
+public sealed partial class ToolBarLevelScript
+{
+    private const float TabWidth = 296;
+
+    private readonly Canvas m_Canvas = new("ToolBar") { SortingOrder = Layers.ToolBar, Enabled = false };
+    private readonly Node tabTrack;
+
+    public ToolBarLevelScript()
+    {
+        var back = IconButton("ReturnBtn", Symbol.ChevronLeft).ListedIn(Buttons);
+        var settings = IconButton("SettingBtn", Symbol.Cog).ListedIn(Buttons);
+        var help = IconButton("HelpBtn", Symbol.HelpCircle).ListedIn(Buttons);
+        var record = IconButton("OpenRecordBtn", Symbol.Video).ListedIn(Buttons);
+        var volume = IconButton("RobotVolumBtn", Volume_on).ListedIn(Buttons);
+        var shop = IconButton("OpenMiniBtn", Symbol.Storefront).ListedIn(Buttons);
+        var product = IconButton("OpenProLinkBtn", Symbol.OpenInNew).ListedIn(Buttons);
+        VolumViewImg = volume.Icon!;
+        var battery = new Node("Battery").Sized(64, Metrics.Target).With(PowerViewImg);
+
+        Add(m_Canvas).Add(new Node(IAppComMethod.SafeArea_Name).Fill().Having(new SafeAreaRectView()).With(
+            VisualDeleteRect.Wide(464).Dock(Anchor.Left).Hidden().With(Icon(Symbol.Delete, 144)),
+            Group(
+                Row(Space.L, back, LogoView).At(Anchor.Left, Space.XL),
+                tabTrack = PillTrack(Enumerable.Range(0, 3).Select(TitleTab)).At(Anchor.Center),
+                Row(Space.M, PowerLowTipPlane, battery, volume, shop, product, record, help, settings).At(Anchor.Right, -Space.XL))
+            .High(Metrics.ToolBarHeight).Dock(Anchor.Top)));
+    }
+
+    public static Color BtnWhite => Color.White;
+
+    public static Color BtnBlack => Color.Black;
+
+    public static Color TitleBtnNormal => Color.Clear;
+
+    public static Color TitleBtnSelect => Palette.Accent;
+
+    public static Picture Power_100 => Symbol.Battery90;
+
+    public static Picture Power_60 => Symbol.Battery50;
+
+    public static Picture Power_20 => Symbol.Battery10;
+
+    public static Picture Volume_on => Symbol.VolumeHigh;
+
+    public static Picture Volume_off => Symbol.VolumeOff;
+
+    public Canvas MCanvas => m_Canvas;
+
+    public List<Button> Buttons { get; } = [];
+
+    public List<Button> TitleButtons { get; } = [];
+
+    public Node LogoView { get; } = Plain(VelmoraApp.Wordmark, TextStyle.Heading with { Weight = FontWeight.Heavy }).Named(nameof(LogoView));
+
+    public Image PowerViewImg { get; } = Icon(Power_100, 52, Palette.Accent).Named(nameof(PowerViewImg));
+
+    public Image VolumViewImg { get; }
+
+    public Node PowerLowTipPlane { get; } = Badge(null, Palette.Danger).Named(nameof(PowerLowTipPlane)).Hidden();
+
+    public Label PowerLowTipText => PowerLowTipPlane.All<Label>().First();
+
+    public Image VisualDeleteRect { get; } =
+        new(null, nameof(VisualDeleteRect)) { Placeholder = Palette.Danger.WithAlpha(0.55f), CornerRadius = Radius.Panel };
+
+    private Button TitleTab(int index) => Pressable($"TitleBtn_00{index}", ButtonStyle.Bare, Radius.Round).ListedIn(TitleButtons)
+        .Wide(TabWidth).With(Plain("", TextStyle.Strong).Lines(1).Fill(Space.S, 0, Space.S, 0));
+}

@@ -1,0 +1,46 @@
+namespace Velmora.App.Shell;
+
+/// <summary>Watches the part of the screen that cut-outs and system bars leave free.</summary>
+public sealed class SafeAreaAutoServer : Component
+{
+    private const string NodeName = "SafeAreaServer";
+
+    private (int Width, int Height) LastScreenSize;
+    private ScreenOrientation LastOrientation;
+
+    /// <summary>Raised when the safe area, the screen's size or its orientation has changed.</summary>
+    public static event Action<Rect>? OnSafeSreaChanged;
+
+    public static SafeAreaAutoServer? Instance { get; private set; }
+
+    /// <summary>In pixels.</summary>
+    public static Rect LastSafeArea { get; private set; }
+
+    public static void AutoInit()
+    {
+        if (!AppConfigInfo.Instance.AlwaysInitSafeAreaServer)
+            return;
+        var root = Stage.Current.Root;
+        var host = root.Child(NodeName) ?? root.Add(new Node(NodeName));
+        if (host.Get<SafeAreaAutoServer>() is null)
+            host.Attach(new SafeAreaAutoServer());
+    }
+
+    protected override void OnCreate()
+    {
+        (Instance, OnSafeSreaChanged) = (this, null);
+        Remember(Stage.Current.Screen);
+    }
+
+    protected override void OnTick()
+    {
+        var screen = Stage.Current.Screen;
+        if (screen.SafeArea == LastSafeArea && (screen.Width, screen.Height) == LastScreenSize && screen.Orientation == LastOrientation)
+            return;
+        Remember(screen);
+        OnSafeSreaChanged?.Invoke(LastSafeArea);
+    }
+
+    private void Remember(Screen screen) =>
+        (LastSafeArea, LastScreenSize, LastOrientation) = (screen.SafeArea, (screen.Width, screen.Height), screen.Orientation);
+}

@@ -6,6 +6,7 @@ namespace Velmora.App;
 public static class VelmoraApp
 {
     public const string Title = "Velmora Companion";
+    public const string Wordmark = "VELMORA";
 
     private const string StartScene = "Scenes/StartScene";
 
@@ -13,10 +14,20 @@ public static class VelmoraApp
     public static void Start(Stage stage, JsonObject overrides)
     {
         stage.Resources.Register(AppConfigInfo.AssetName, ConfigFile.Read(overrides));
+        stage.Resources.Register<Template>(IAppComMethod.CanvasResource, WindowNode.BuildCanvas);
+        stage.Resources.Register<Template>(StartScene, BuildStartScene);
+        stage.Resources.Register<Template>(AppConfigInfo.RobotModleScene, () => new Node(AppConfigInfo.RobotModleScene));
+
         AppConfigInfo.InitLoadConfig();
-        stage.Resources.Register<Template>(StartScene, () => new Canvas("Start").With(
-            new Image(Backdrops.Night) { Fit = ImageFit.Stretch }.Fill(),
-            Plain("VELMORA", TextStyle.Title).Fill()));
+        SafeAreaAutoServer.AutoInit();
         stage.Scenes.Load(StartScene);
     }
+
+    private static Node BuildStartScene() => new Node("StartScene").With(
+        new Canvas("Ground") { SortingOrder = Layers.Ground }.With(Patch(Palette.Ground, 0).Fill()),
+        new Node(IAppComMethod.RootName),
+        new MainScript(),
+        new ToolBarLevelScript(),
+        new TopLevelScript(),
+        new AppInitWaitPlayScript());
 }

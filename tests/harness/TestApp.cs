@@ -58,6 +58,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>Starts the app and runs its first frame.</summary>
     public static TestApp Launch(TestOptions? options = null) => Launch(options ?? new(), FirstStart);
 
+    /// <summary>Starts the app and lets the splash and the rest of the start-up pass. In the Chinese region it stops at the consent panel.</summary>
+    public static TestApp Started(TestOptions? options = null) => Launch(options).PassStartUp();
+
     /// <summary>The stage and its devices without the app, showing one node on a canvas.</summary>
     public static TestApp Showing(Template content, TestOptions? options = null)
     {
@@ -87,6 +90,8 @@ public sealed partial class TestApp : IDisposable
         next.ownsDataFolder = owned;
         return next;
     }
+
+    public TestApp PassStartUp() => Until(() => !Shows("Splash")).Settle();
 
     public string DataPath(string relative) => Path.Combine(Platform.DataFolder, relative);
 

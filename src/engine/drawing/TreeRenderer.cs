@@ -14,7 +14,8 @@ internal static class TreeRenderer
         var worldToPixels = new Matrix3x2(screen.PixelsPerUnit, 0, 0, -screen.PixelsPerUnit, 0, screen.Height);
         using var painter = new Painter(canvas);
         canvas.Clear(SKColors.Black);
-        foreach (var layer in stage.ShownCanvases)
+        var layers = stage.ShownCanvases.ToList();
+        foreach (var layer in layers.Skip(layers.FindLastIndex(layer => layer.IsOpaque)))
             Draw(layer, painter, worldToPixels, new(0, 0, screen.Width, screen.Height), 1, keepsContentInside: false);
         canvas.ResetMatrix();
     }

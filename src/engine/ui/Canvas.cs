@@ -8,6 +8,9 @@ public class Canvas : Node
     /// <summary>A canvas with a higher order lies above, wherever the two are in the tree.</summary>
     public int SortingOrder { get; set => Repaint(ref field, value); }
 
+    /// <summary>Promises that the canvas covers the whole screen, so that those under it need not be drawn.</summary>
+    public bool IsOpaque { get; init; }
+
     public override bool IsShown => Enabled && IsActiveInTree;
 
     internal override Node Frame => Stage.Current.Root;

@@ -21,8 +21,8 @@ public sealed partial class ToolBarLevelScript
         {
             case CommandType.States: BTDevice_RobotStates(new(command.Data)); break;
             case CommandType.RobotSetting: BTDevice_RobotVolum(command.Data); break;
-            case CommandType.LINKREADY: OnBleDevChange(true); break;
-            case CommandType.LINKLOST: OnBleDevChange(false); break;
+            case CommandType.OnConnect: OnBleDevChange(true); break;
+            case CommandType.OnDisconnect: OnBleDevChange(false); break;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.App.Editors;
 
 namespace Velmora.App;
 
@@ -16,7 +17,7 @@ public static class VelmoraApp
         stage.Resources.Register(AppConfigInfo.AssetName, ConfigFile.Read(overrides));
         stage.Resources.Register<Template>(IAppComMethod.CanvasResource, WindowNode.BuildCanvas);
         stage.Resources.Register<Template>(StartScene, BuildStartScene);
-        stage.Resources.Register<Template>(AppConfigInfo.RobotModleScene, () => new Node(AppConfigInfo.RobotModleScene));
+        stage.Resources.Register<Template>(AppConfigInfo.RobotModleScene, () => new Robot_MoveModel_Script());
 
         AppConfigInfo.InitLoadConfig();
         SafeAreaAutoServer.AutoInit();

@@ -16,6 +16,7 @@ public static class RobotPortraits
     {
         var figure = Standing(isVariant: false);
         var spots = figure.Joints.ToDictionary(joint => joint.JointType, joint => FrontCamera.Project(Middle(joint.JointTran)));
+        spots[RobotJointType.Joint23] = FrontCamera.Project(figure[RobotJointType.Joint23].JointTran.Position + new Vector3(0, 8, 0));
         spots[RobotJointType.Joint24] = FrontCamera.Project(figure.Head.Position + new Vector3(0, 17, 0));
         return spots;
 

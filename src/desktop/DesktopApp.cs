@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Velmora.App;
+using Velmora.App.Shell;
 using Velmora.Desktop.Sdl;
 
 namespace Velmora.Desktop;
@@ -18,6 +19,7 @@ public static class DesktopApp
         var platform = new DesktopPlatform(window, options.DataFolder);
         DesktopDevices.PlugIn(stage, platform, options);
         VelmoraApp.Start(stage, options.Overrides);
+        platform.HasLocalService = !options.UseBluetooth && AppConfigInfo.Instance.Hosts.AreBlank;
 
         // Ending in order, as when the window is closed, disconnects the robots and finishes a recording.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);

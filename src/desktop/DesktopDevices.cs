@@ -1,4 +1,6 @@
+using Velmora.Desktop.Android;
 using Velmora.Desktop.Sdl;
+using Velmora.Desktop.Web;
 using Velmora.Desktop.Video;
 using Velmora.Simulator.Media;
 using Velmora.Simulator.Robots;
@@ -11,6 +13,10 @@ internal static class DesktopDevices
     public static void PlugIn(Stage stage, DesktopPlatform platform, LaunchOptions options)
     {
         stage.Devices.Add<IPlatform>(platform);
+        var bridge = new DesktopBridge(stage);
+        stage.Devices.Add<IPermissions>(bridge);
+        stage.Devices.Add<IJavaBridge>(bridge);
+        DesktopWeb.PlugIn(stage.Devices, realRobots: options.UseBluetooth);
         stage.Devices.Add<IAudioOutput>(new SdlAudioOutput());
         new RobotFleet(stage.Dispatcher, platform.DataFolder, RobotFleet.Usual).PlugInto(stage.Devices);
         PlugInMedia(stage, options);

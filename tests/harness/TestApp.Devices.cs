@@ -8,6 +8,7 @@ public sealed partial class TestApp
     {
         Stage.Devices.Add<IPlatform>(Platform);
         Stage.Devices.Add<IAudioOutput>(Speaker);
+        PlugInWebAndPhone();
         new RobotFleet(Stage.Dispatcher, Platform.DataFolder, options.RobotsInRange).PlugInto(Stage.Devices);
         PlugInMedia();
     }

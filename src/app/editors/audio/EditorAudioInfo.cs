@@ -1,0 +1,19 @@
+namespace Velmora.App.Editors;
+
+/// <summary>An audio file on the robot, as the web service describes it.</summary>
+public sealed class EditorAudioInfo
+{
+    public string id = "";
+    public string name = "";
+
+    /// <summary>"1" is music, "2" a spoken line.</summary>
+    public string audio_type = "";
+
+    public string audio_file_name = "";
+    public string audio_file_dir = "";
+
+    /// <summary>What the robot plays and a program stores; empty without a file.</summary>
+    public string AudioPath => string.IsNullOrWhiteSpace(audio_file_name)
+        ? ""
+        : $"{audio_file_dir.TrimEnd('/')}/{Path.GetFileNameWithoutExtension(audio_file_name)}";
+}

@@ -1,0 +1,120 @@
+namespace Velmora.App.Shell.Web;
+
+/// <summary>Every call to the web goes through here.</summary>
+public static partial class NetClientUtility
+{
+    public const string GET = "GET";
+    public const string POST = "POST";
+    public const int URLResultSUCCESS = WebRequestResult.WebRequstSUCCESS;
+
+    private const int Attempts = 3;
+    private const double PauseSeconds = 1;
+
+    /// <summary>The headers of a signed-in user.</summary>
+    public static Dictionary<string, string> OnLineHeader => new()
+    {
+        ["apptoken"] = AppRuntimeInfo.UserInfo.app_token,
+        ["reftoken"] = AppRuntimeInfo.UserInfo.refresh_token,
+    };
+
+    private static IHttp Http => Stage.Current.Devices.Get<IHttp>();
+
+    /// <summary>Runs the request on <paramref name="owner"/>. If that is destroyed or hidden first, no callback comes.</summary>
+    public static Routine SendWebRequest(Actor owner, WebRequestParams request)
+    {
+        var node = owner as Node ?? ((Component)owner).Node;
+        var routine = owner.StartRoutine(SendWebRequest(request));
+        if (node.IsActiveInTree)
+            owner.StartRoutine(StopWhenHidden());
+        return routine;
+
+        async Step StopWhenHidden()
+        {
+            await Wait.Until(() => !routine.IsRunning || !node.IsActiveInTree);
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Three attempts, a second apart.</summary>
+    public static async Step SendWebRequest(WebRequestParams request)
+    {
+        TraceAddress(request);
+        for (int n = 1; n <= Attempts && await Attempt(request) is { } reply; n++)
+        {
+            if (reply.Error is null)
+            {
+                Report(request, reply);
+                return;
+            }
+
+            await Wait.Seconds(PauseSeconds);
+        }
+
+        Report(request, null);
+    }
+
+    /// <summary>One attempt that belongs to no screen. It starts at once; awaiting it is optional.</summary>
+    public static Step SendWebRequestAsync(WebRequestParams request)
+    {
+        return End(Stage.Current.Root.StartRoutine(Once()));
+
+        async Step Once()
+        {
+            TraceAddress(request);
+            if (await Attempt(request) is { } reply)
+                Report(request, reply.Error is null ? reply : null);
+        }
+
+        static async Step End(Routine routine) => await Wait.Until(() => !routine.IsRunning);
+    }
+
+    private static void TraceAddress(WebRequestParams request) => Log.Info("当前请求的URL为---->" + WebLog.WithoutQuery(request.url));
+
+    /// <summary>Null when no request can be built.</summary>
+    private static async Step<HttpReply?> Attempt(WebRequestParams request)
+    {
+        using var message = Build(request);
+        if (message is null)
+        {
+            Log.Info("未知访问类型");
+            return null;
+        }
+
+        var reply = await Exchange(message, request.timeout);
+        if (reply.Error is not null)
+            WebLog.Error(FailureLine(request.url, reply));
+        return reply;
+    }
+
+    /// <param name="timeout">Seconds; 0 for no limit.</param>
+    private static async Step<HttpReply> Exchange(HttpRequestMessage message, int timeout)
+    {
+        using var abort = new CancellationTokenSource();
+        var exchange = Http.Send(message, abort.Token);
+        try
+        {
+            // Callers rely on a reply never arriving inside the call that asks for it.
+            await Wait.NextFrame;
+            bool ended = await Wait.Until(() => exchange.IsCompleted, timeout > 0 ? timeout : double.PositiveInfinity);
+            return ended ? await Wait.For(exchange) : HttpReply.Failure("Request timeout");
+        }
+        finally
+        {
+            if (!exchange.IsCompleted)
+                abort.Cancel();
+        }
+    }
+
+    private static string FailureLine(string url, HttpReply reply) =>
+        $"URL --> {WebLog.WithoutQuery(url)} , \nError --> {reply.Error} , \ndownloadHandler Text --> \n{reply.Text}";
+
+    private static void Report(WebRequestParams request, HttpReply? reply) => Log.Guard(
+        () =>
+        {
+            request.resultAction?.Invoke(reply?.Text);
+            request.resultDHAction?.Invoke(reply);
+            request.resultObjAction?.Invoke(reply is null ? null : WebRequestResult.Parse(reply.Text));
+        },
+        typeof(NetClientUtility),
+        nameof(SendWebRequest));
+}

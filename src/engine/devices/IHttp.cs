@@ -1,0 +1,26 @@
+using System.Text;
+
+namespace Velmora.Engine.Devices;
+
+/// <summary>The way to the web. It has no time-out of its own: the caller keeps the time, on the engine's clock.</summary>
+public interface IHttp
+{
+    /// <summary>The scheme and host of a service that stands in for all hosts while none is configured; empty without one.</summary>
+    string StandInHost { get; }
+
+    /// <summary>A failure to connect, send or receive is a reply with an error, never an exception.</summary>
+    Task<HttpReply> Send(HttpRequestMessage request, CancellationToken cancel);
+
+    /// <summary>Decodes a downloaded picture without holding up a frame. Null when it is none.</summary>
+    Task<Texture?> DecodePicture(byte[] file);
+}
+
+/// <param name="Error">Null when the request succeeded.</param>
+public sealed record HttpReply(byte[] Bytes, string? Error = null)
+{
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    public static HttpReply Failure(string error) => new([], error);
+
+    public static HttpReply WithStatus(int status, byte[] bytes) => new(bytes, status is >= 200 and < 300 ? null : $"HTTP status {status}");
+}

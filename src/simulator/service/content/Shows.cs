@@ -1,0 +1,93 @@
+using static Velmora.Simulator.Service.Stance;
+
+namespace Velmora.Simulator.Service;
+
+/// <summary>The shows of the mini theater.</summary>
+internal static class Shows
+{
+    // The form in which the main robot must begin.
+    private const string Vehicle = "0", Humanoid = "1", AnyForm = "2";
+
+    // Guests go by the beginning of their advertised names.
+    private const string Lantern = "GLWF", Crab = "CORVF";
+
+    private static readonly Show[] All =
+    [
+        new("Morning", "Good Morning, Garage|早安，车库", 48, Humanoid, [], [Reach, Cheer, Wave], Symbol.WhiteBalanceSunny,
+            "The robot wakes up late, stretches every joint and hurries through its morning exercises.|机器人睡过了头，伸完懒腰又匆匆做起了早操。")
+            { IsBuiltIn = true },
+        new("Delivery", "The Last Delivery|最后一单快递", 75, Vehicle, [], [Rest], Symbol.PackageVariantClosed,
+            "One parcel, a stormy night and a bridge that is out. A small truck finds another way.|一个包裹，一个雨夜，一座断桥，小卡车另辟蹊径。"),
+        new("Talent", "Talent Night|才艺之夜", 125, Humanoid, [], [Point, Zigzag, Star], Symbol.MusicNote,
+            "Stage fright gives way to the dance of a lifetime.|克服怯场之后，它跳出了最精彩的一支舞。"),
+        new("Lullaby", "Counting Stars|数星星", 62, AnyForm, [], [Heart, Shrug], Symbol.MoonWaningCrescent,
+            "A quiet bedtime story about a robot that cannot fall asleep.|一个安静的睡前故事，讲的是睡不着觉的机器人。"),
+        new("Lighthouse", "The Little Lighthouse|小小灯塔", 96, Humanoid, [Lantern], [Wave, Glide], Symbol.Lighthouse,
+            "Lost in the fog, the robot meets a shy friend who is afraid to shine.|机器人在雾中迷了路，遇到一位不敢发光的害羞朋友。"),
+        new("BeachRace", "Race on the Beach|沙滩赛跑", 84, Vehicle, [Crab], [Rest], Symbol.Waves,
+            "Wheels against legs, and only one of the two runs straight.|轮子对上长腿，可只有一位会走直线。"),
+        new("Treasure", "The Treasure Map|藏宝图", 168, Humanoid, [Lantern, Crab], [Cheer, Squat, Flex], Symbol.TreasureChest,
+            "Three friends, one map and three opinions on which way is north.|三个朋友，一张地图，对哪边是北却有三种看法。"),
+        new("Band", "The Garage Band|车库乐队", 142, AnyForm, [Lantern, Crab], [Zigzag, Point, Star], Symbol.GuitarElectric,
+            "The first rehearsal goes badly. The concert does not.|第一次排练一团糟，正式演出却大获成功。"),
+    ];
+
+    /// <summary>Type "1" asks for the solo shows, "2" for the others, "0" for all.</summary>
+    public static IEnumerable<object> Records(ServiceRequest request)
+    {
+        var words = Words.ByArea(request);
+        string main = request["model"] == "QN" ? "HXBRV" : "KX";
+        return All.Index().Where(item => request["theater_type"] == "0" || request["theater_type"] == item.Item.Type).Select(item => new
+        {
+            id = $"{item.Index + 1}",
+            name = words[item.Item.Name],
+            description = words[item.Item.Description],
+            time = item.Item.Seconds,
+            theater_type = item.Item.Type,
+            tips_text = words[item.Item.Tip],
+            tips_image_oss_id = item.Item.TipId,
+            events = "0",
+            cover_image_oss_id = item.Item.CoverId,
+            model_list = item.Item.Guests.Select(guest => Role(item.Item, guest, guest, AnyForm)).Prepend(Role(item.Item, main, "", item.Item.Form)),
+        });
+    }
+
+    public static IEnumerable<Asset> Assets() => All.SelectMany((show, i) => show.Guests.Prepend("")
+        .Select(guest => new Asset(show.FileId(guest), () => ActionFile.Of(guest == "" ? show.Stances : show.Stances.Select(stance => stance.Mirrored), 4)))
+        .Append(new(show.CoverId, () => new Scene(Scene.Tint(i + 1), show.Motif, Cast(show, show.Stances[0])).ToJpeg()))
+        .Append(new(show.TipId, () => new Scene(Scene.Tint(0), null, Cast(show, Rest)) { ShowsSpacing = true }.ToJpeg())));
+
+    private static object Role(Show show, string model, string guest, string form) => new
+    {
+        model,
+        action_file_name = $"{show.File}{guest}.sh",
+        action_oss_id = show.IsBuiltIn ? "" : show.FileId(guest),
+        built = show.IsBuiltIn ? "1" : "0",
+        accessories = "0",
+        robot_form = form,
+    };
+
+    private static Figure[] Cast(Show show, Stance stance) =>
+    [
+        .. show.Guests.Contains(Lantern) ? [Figure.Lantern] : Array.Empty<Figure>(),
+        show.Form == Vehicle ? Figure.Truck : Figure.Robot(stance),
+        .. show.Guests.Contains(Crab) ? [Figure.Crab] : Array.Empty<Figure>(),
+    ];
+
+    private sealed record Show(string File, string Name, int Seconds, string Form, string[] Guests, Stance[] Stances, Symbol Motif, string Description)
+    {
+        public bool IsBuiltIn { get; init; }
+
+        public string Type => Guests is [] ? "1" : "2";
+
+        public string Tip => Guests is []
+            ? "Put the robot on a level floor, with half a metre of room on every side.|请将机器人放在平整的地面上，四周各留出半米空间。"
+            : "Put the robots side by side on a level floor, half a metre apart and facing you.|请将机器人面向您并排放在平整的地面上，彼此相距半米。";
+
+        public string CoverId => $"show-{File}.jpg";
+
+        public string TipId => $"show-{File}-tip.jpg";
+
+        public string FileId(string guest) => $"show-{File}{guest}.sh";
+    }
+}

@@ -17,7 +17,7 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
     private readonly List<Node> _teachKX26List = [];
     private readonly List<Node> _teachQNList = [];
 
-    public override void SetToolBar()
+    protected override void SetToolBar()
     {
         ToolBarConfige_m ??= new()
         {
@@ -41,7 +41,7 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
         };
     }
 
-    public override void BtnClickMethod(Button item)
+    protected override void BtnClickMethod(Button item)
     {
     }
 
@@ -117,7 +117,7 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
         foreach (var video in reply.Data.content.OfType<JsonObject>())
         {
             string address = video.TextOf("video_url");
-            var tile = list.Content.Add(new VideoTile()).OnClick(() => PlayVideoInterfaceScript.Open().Init(address, DownloadResult: null));
+            var tile = list.Content.Add(new VideoTile()).OnClick(() => PlayVideoInterfaceScript.Open()?.Init(address, DownloadResult: null));
             tilesOfModel.Add(tile);
             tile.Title.Text = video.TextOf("video_name");
             tile.Cover.ShowUrl(video.TextOf("cover_url"), owner: this);

@@ -19,6 +19,7 @@ public sealed partial class PlayVideoInterfaceScript
         (PlayBtnImage, bar) = (play.Icon!, new(_mediaPlayer, play));
         (IsUseSelfBgColor, Bg_Color) = (true, Color.Black);
         Buttons.Add(play);
-        this.With(_mediaPlayer.Fill(), bufferingSign, failureSign, bar.With(DownloadBtn));
     }
+
+    protected override Node Build() => Group(_mediaPlayer.Fill(), bufferingSign, failureSign, bar.With(DownloadBtn));
 }

@@ -21,13 +21,13 @@ public sealed partial class PlayVideoInterfaceScript : AppUIBase<PlayVideoInterf
         };
     }
 
-    public override void SetToolBar()
+    protected override void SetToolBar()
     {
         ToolBarConfige_m ??= new() { ReturnBtnClickAction = Close };
         base.SetToolBar();
     }
 
-    public override void BtnClickMethod(Button item)
+    protected override void BtnClickMethod(Button item)
     {
         if (item.Name != "PlayButton")
             return;

@@ -27,7 +27,7 @@ public sealed class RecorderHost(RecordBtnViewType buttonPlace) : Component
 
     public bool IsOpen => RecordPlane is not null;
 
-    private Node RecordPlaneRoot => Node.Above<IAppComMethod>()!.RecordRootTrans!;
+    private Node RecordPlaneRoot => Node.Above<IAppComMethod>()!.UICanvas().Child(IAppComMethod.RecordRoot_Name)!;
 
     /// <summary>The tool bar's record button: opens the panel, or closes the open one.</summary>
     public void OpenRecordBtnClick()

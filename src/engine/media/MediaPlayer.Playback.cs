@@ -19,9 +19,6 @@ public sealed partial class MediaPlayer
 
     public long PicturesShown { get; private set; }
 
-    /// <summary>Pictures that were skipped to keep up with the clock.</summary>
-    public long PicturesDropped { get; private set; }
-
     protected internal override void OnUpdate()
     {
         if (isRefused)
@@ -83,18 +80,12 @@ public sealed partial class MediaPlayer
         Picture? late = null;
         while (from.TakePicture(CurrentTime - MostLateness) is { } next)
         {
-            Drop(late);
+            (late as IDisposable)?.Dispose();
             late = next;
         }
 
         if ((late ?? from.TakePicture(CurrentTime + PictureSeconds / 2)) is { } due)
             Show(due);
-
-        void Drop(Picture? picture)
-        {
-            PicturesDropped += picture is null ? 0 : 1;
-            (picture as IDisposable)?.Dispose();
-        }
     }
 
     private void Show(Picture? picture)

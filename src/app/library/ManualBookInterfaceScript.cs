@@ -61,15 +61,16 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
         GetTutorialsRectVideo();
     }
 
-    private static void Choose(string model, List<Node> ofKX26, List<Node> ofQN)
+    private static void Choose(string model, List<Node> ofKX26, List<Node> ofQN, Image robot)
     {
+        robot.Picture = Art.Robot(variant: model != KX26);
         ofKX26.ForEach(tile => tile.Active = model == KX26);
         ofQN.ForEach(tile => tile.Active = model != KX26);
     }
 
-    private void ChooseOperator(string name) => Choose(name, _operatorKX26List, _operatorQNList);
+    private void ChooseOperator(string name) => Choose(name, _operatorKX26List, _operatorQNList, operatorRobot);
 
-    private void ChooseTeach(string name) => Choose(name, _teachKX26List, _teachQNList);
+    private void ChooseTeach(string name) => Choose(name, _teachKX26List, _teachQNList, teachRobot);
 
     private void CreateVocieCommand()
     {

@@ -91,7 +91,7 @@ public sealed partial class RecordPanleScript : Node
             Log.Info("视频文件路径为空");
         Log.Info(File.Exists(result.Path) ? "视频文件存在" : "视频文件不存在");
         CurrentParams.RedordDone?.Invoke();
-        TopLevelScript.ShowErrorOrMsg(VideoSaveDoneTipKey, isKey: false);
+        TopLevelScript.ShowErrorOrMsg(VideoSaveDoneTipKey, false);
     }
 
     public sealed class RecorderParams

@@ -16,6 +16,9 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
     /// <summary>The small robot.</summary>
     public static BTDevice? DPM_Device { get; set; }
 
+    /// <summary>The main robot, the trailer and the small robot, as far as their slots are set.</summary>
+    public static IEnumerable<BTDevice> FilledSlots => new[] { SelectDevice, ZQ_Device, DPM_Device }.OfType<BTDevice>();
+
     /// <summary>The devices whose links are usable, oldest first.</summary>
     public static List<BTDevice> ConnectDevList { get; } = [];
 

@@ -26,4 +26,6 @@ public sealed record WebPages
     public string Hub { get; init; } = "";
 
     public string Website { get; init; } = "";
+
+    public string Shop { get; init; } = "";
 }

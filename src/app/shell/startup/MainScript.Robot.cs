@@ -1,3 +1,4 @@
+using Velmora.App.Library;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Shell;
@@ -50,6 +51,8 @@ public sealed partial class MainScript
     private static async Step CurrentRobotDisConnect()
     {
         await Wait.Seconds(0.2);
+        if (BleConnectInterfaceScript.Instance is not null)
+            return;
         TopLevelScript.OpenWindowTip(new() { Content = I18nTextDatas.GetTextStr(DisConnectTipKey), BtnConf_Right = { BtnClickEvent = StartOver } });
     }
 
@@ -57,6 +60,7 @@ public sealed partial class MainScript
     {
         TopLevelScript.CloseWaiting();
         IAppComMethod.ClearUI();
+        MainInterfaceScript.Open();
         TopLevelScript.ShowWaiting(3);
     }
 

@@ -1,3 +1,5 @@
+using Velmora.App.Library;
+
 namespace Velmora.App.Shell;
 
 public sealed partial class MainScript
@@ -35,6 +37,6 @@ public sealed partial class MainScript
     private void MuteMusicOffTheMenu()
     {
         if (BgmAudioSource.Enabled)
-            BgmAudioSource.Mute = true;
+            BgmAudioSource.Mute = MainInterfaceScript.Instance is not { ActiveSelf: true };
     }
 }

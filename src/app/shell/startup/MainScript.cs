@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velmora.App.Library;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Shell;
@@ -62,7 +63,8 @@ public sealed partial class MainScript : Node
 
         // The first windows are built behind the splash, once there is something on the screen.
         await Wait.NextFrame;
-        await Wait.Until(() => AppInitWaitPlayScript.Instance is null);
+        MainInterfaceScript.Open();
+        await Wait.Until(() => AppInitWaitPlayScript.Instance is null && MainInterfaceScript.Instance is not null);
 
         SetAppBgm(settings.UseBgm);
         SetAppSoundEffectEnable(settings.UseSoundEffect);

@@ -1,0 +1,105 @@
+using System.Text;
+using static Velmora.App.Shell.MainScript;
+
+namespace Velmora.App.RobotLink;
+
+// What the main robot goes through between a usable link and the user: handshake, folder lists, state query.
+public sealed partial class BleConnectInterfaceScript
+{
+    private const int LinkReady = 0, Listing = 1, FolderListed = 2, Initialised = 3;
+    private const int FolderTries = 3;
+    private const byte EndOfList = 0xFC;
+
+    private string listedFolder = "";
+
+    private static Encoding MEncoding_GB30 => Extensions_velmora.GB18030;
+
+    private async Step CheckBleConnecting(BTDevice robot)
+    {
+        InitializePhase = LinkReady;
+        bool ready = false;
+        try
+        {
+            await Wait.Seconds(0.2);
+            listedFolder = "";
+            using var listening = RobotEvents.Listen(ReciveInitInfo);
+            await robot.Request(CommandType.HandShake, isReply: _ => InitializePhase == Listing);
+            Log.Info($"特殊标记{InitializePhase}");
+            ready = InitializePhase == Listing && robot.IsHooked && await ListFolders(robot);
+        }
+        finally
+        {
+            // The report of the lost link resets the screen and closes the overlay.
+            if (!ready && robot.IsHooked)
+                robot.DisConnect();
+        }
+
+        if (!ready)
+            return;
+        InitializePhase = Initialised;
+        ClearTip();
+        await GetRobotInfos(robot);
+    }
+
+    private async Step<bool> ListFolders(BTDevice robot)
+    {
+        ShowTip(robot, "TEXT_BLEC_014");
+        AppRuntimeInfo.ActionNamesOnRobot.Clear();
+        foreach (string folder in AppRuntimeInfo.ActionDirectorys)
+        {
+            (listedFolder, InitializePhase) = (folder, Listing);
+            Log.Info($"{GetType().FullName}.{nameof(CheckBleConnecting)}-->获取文件夹动作名{folder}");
+            for (int tries = 0; tries < FolderTries && InitializePhase != FolderListed && robot.IsHooked; tries++)
+            {
+                AppRuntimeInfo.ActionNamesOnRobot.RemoveAll(action => action.ActionDirectory == folder);
+                var end = await robot.Request(
+                    CommandType.GetActionNamesByFolder, folder.GetBytes(MEncoding_GB30), _ => InitializePhase == FolderListed, tries: 1);
+                if (end is null && robot.IsHooked)
+                    await Wait.Seconds(0.1);
+            }
+
+            if (InitializePhase != FolderListed || !robot.IsHooked)
+                return false;
+            await Wait.Seconds(0.5);
+            if (!robot.IsHooked)
+                return false;
+        }
+
+        return true;
+    }
+
+    private void ReciveInitInfo(BTDevice sender, BLECommand command)
+    {
+        if (sender != BTDevice.SelectDevice)
+            return;
+
+        switch (command)
+        {
+            case { Type: CommandType.HandShake } when InitializePhase == LinkReady:
+                InitializePhase = Listing;
+                break;
+            case { Type: CommandType.GetActionNamesByFolder, Data: [] } or { Type: CommandType.RobotShutDown, Data: [EndOfList] }:
+                if (InitializePhase == Listing)
+                    InitializePhase = FolderListed;
+                break;
+            case { Type: CommandType.GetActionNamesByFolder } when command.Data.GetString(MEncoding_GB30) is { Length: > 0 } name:
+                AppRuntimeInfo.ActionNamesOnRobot.Add((listedFolder, name));
+                Log.Info($"接收到动作-->{listedFolder}/{name}");
+                break;
+        }
+    }
+
+    private async Step GetRobotInfos(BTDevice robot)
+    {
+        ShowTip(robot, "TEXT_BLEC_011");
+        await Wait.NextFrame;
+        if (!robot.IsHooked)
+            return;
+
+        robot.SendData(CommandType.States);
+        TopLevelScript.CloseWaiting();
+        TopLevelScript.ShowErrorOrMsg($"{robot.BT_name}\t{I18nTextDatas.GetTextStr("TEXT_BLEC_015")}", IsKey: false);
+        ClearTip();
+        OfferToEnter(robot);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Velmora.App.RobotLink;
+
+public sealed partial class BleConnectInterfaceScript
+{
+    private readonly Template GuidePanel = () => new GuidePanelScript();
+    private readonly Func<OneDevButtonScript> ConnectBtnPre = () => new();
+
+    private readonly Label ConnectingTip = Plain("", TextStyle.Strong).Lines(2).Tinted(Palette.Accent);
+    private readonly Image ConnectiongImg = Icon(Symbol.BluetoothConnect, 56, Palette.Accent);
+    private readonly Label ConnectErrorTipTitleText = Plain("", TextStyle.Heading);
+    private readonly Label ConnectErrorTipContentText = Plain("", TextStyle.Note).Left();
+    private readonly ScrollView DevScrollRect = Scroller(Row(Space.L).Centered(), ScrollDirection.Horizontal);
+    private readonly Button CloseBtnSearching = TextButton("CloseBtnSearching", "Connect_StopSearch", ButtonStyle.Quiet, Symbol.Close);
+    private readonly Button m_enterMain = TextButton("EnterMainBtn", "Connect_Enter", ButtonStyle.Primary, Symbol.Home);
+    private Node InitBlePanel = null!;
+    private Node SearchingAnimObj = null!;
+    private Node ChoiceDevicePanel = null!;
+    private Node ConnectErrorTipPanel = null!;
+
+    protected override Node Build()
+    {
+        var screen = Group(
+            InitBlePanel = Landing().Named("InitBlePanel"),
+            ChoiceDevicePanel = Choice().Named("ChoiceDevicePanel").Hidden(),
+            SearchingAnimObj = Searching().Named("SearchingAnimObj").Hidden(),
+            Row(Space.S, ConnectiongImg, ConnectingTip).Centered().High(Metrics.ButtonHeight).At(Anchor.Bottom, 0, Space.XL),
+            ConnectErrorTipPanel = Trouble().Named("ConnectErrorTipPanel").Hidden(),
+            IconButton("ReturnBtn", Symbol.ChevronLeft).At(Anchor.TopLeft, Space.XL, -Space.L),
+            CloseBtnSearching.At(Anchor.BottomLeft, Space.XL, Space.XL).Hidden(),
+            m_enterMain.Wide(400).At(Anchor.BottomRight, -Space.XL, Space.XL).Hidden());
+        Buttons.AddRange(screen.All<Button>());
+        return screen;
+    }
+
+    private static Node Landing() => Page().Padded(Space.L, 0, 96, 64).Row(
+        96,
+        Group(new Image(Lineups.WithCompanions(variant: false)).Fill()).Grow(),
+        Column(
+            40,
+            Column(Space.S, Text("Connect_Title", TextStyle.Title with { Size = 68 }).Left(), Text("Connect_Note", TextStyle.Note).Left()),
+            Panel().Padded(40).Row(Space.L, Emblem(Symbol.Bluetooth, Palette.Sky, 112), Text("TEXT_BLEC_004").Left().Grow())
+                .Aligned(Alignment.Center),
+            Column(
+                Space.S,
+                TextButton("ConnectedBtn", "TEXT_BLEC_002", ButtonStyle.Primary, Symbol.BluetoothConnect).High(112),
+                TextButton("ToBuyRobot", "Connect_Shop", ButtonStyle.Bare, Symbol.ShoppingOutline)))
+        .Aligned(Alignment.Stretch, Alignment.Center).Wide(780));
+
+    private Node Choice() => Group(
+        Column(
+            Space.XL,
+            Column(Space.XS, Text("Connect_Choose", TextStyle.Title), Text("Connect_ChooseNote", TextStyle.Note)),
+            DevScrollRect.High(OneDevButtonScript.Height + Space.XL))
+        .Fill(Space.XL, 0, Space.XL, 80).Aligned(Alignment.Stretch, Alignment.Center),
+        TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target).At(Anchor.TopRight, -Space.XL, -Space.L)).Fill();
+
+    private static Node Searching() => Column(
+        Space.M,
+        new Radar().Sized(440),
+        Text("TEXT_BLEC_003", TextStyle.Heading),
+        Text("Connect_KeepClose", TextStyle.Note)).Centered().At(Anchor.Center, 0, -Space.L);
+
+    private Node Trouble() => Scrim().With(Dialog(
+        1040,
+        Emblem(Symbol.RobotConfusedOutline, Palette.Warm),
+        ConnectErrorTipTitleText,
+        Patch(Palette.Ground).Column(0, ConnectErrorTipContentText).Padded(Space.L),
+        TextButton("RescanBtn", "TEXT_BLEC_005", ButtonStyle.Primary, Symbol.Refresh)));
+}

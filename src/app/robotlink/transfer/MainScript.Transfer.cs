@@ -1,0 +1,56 @@
+using Velmora.App.RobotLink;
+
+namespace Velmora.App.Shell;
+
+public sealed partial class MainScript
+{
+    /// <summary>Writes a file into the main robot, behind the busy overlay. The transfer outlives the screen that asks for it.</summary>
+    /// <param name="NewAtionFullName">The path on the robot, with its extension.</param>
+    /// <param name="CheckFileDone">Has no effect.</param>
+    /// <param name="DownloadResult">Called once, at the end: true when the robot has every byte and is still linked.</param>
+    /// <param name="ProgressResult">Called after each piece, with the share of the file that has been written.</param>
+    public static Routine DownActionFile2Robot(
+        string NewAtionFullName, byte[] FileData, bool CheckFileDone, Action<bool>? DownloadResult, Action<float>? ProgressResult = null)
+    {
+        return Instance.StartRoutine(Transfer());
+
+        async Step Transfer()
+        {
+            bool written = false;
+            if (BTDevice.SelectDevice is { } robot)
+            {
+                written = await WriteActionFile(robot, NewAtionFullName, FileData, ProgressResult);
+                TopLevelScript.ShowWaiting(0.2f);
+            }
+
+            DownloadResult?.Invoke(written);
+        }
+    }
+
+    private static async Step<bool> WriteActionFile(BTDevice robot, string path, byte[] data, Action<float>? progress)
+    {
+        var writer = new RobotFileWriter(robot, beforeSend: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
+        Log.Info($"机器动作文件开始写入到机器:{path}");
+        Log.Info("开始创建文件:");
+        bool created = await writer.Create(path);
+        if (!created && robot.IsHooked)
+            Log.Info("文件创建不成功");
+        Log.Info($"创建文件结束-->{path}");
+        if (!created)
+            return false;
+
+        Log.Info($"文件开始写入-->{path}");
+        Log.Info($"开始写入文件数据,总字节数-->{data.Length}");
+        bool written = await writer.Write(data, sent =>
+        {
+            Log.Info($"文件写入到机器:{sent}");
+
+            // The caller may be gone by now; its failure must not leave half a file on the robot.
+            Log.Guard(() => progress?.Invoke((float)sent / data.Length), typeof(MainScript));
+        });
+        Log.Info($"创建写入结束-->{path}");
+        if (written)
+            Log.Info($"机器动作文件写入到机器完成:{path}");
+        return written;
+    }
+}

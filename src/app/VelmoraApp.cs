@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.App.Editors;
+using Velmora.App.Shell.Web;
 
 namespace Velmora.App;
 
@@ -22,6 +23,7 @@ public static class VelmoraApp
         AppConfigInfo.InitLoadConfig();
         SafeAreaAutoServer.AutoInit();
         stage.Scenes.Load(StartScene);
+        OpenWXMiniAutoServer.AutoInit();
     }
 
     private static Node BuildStartScene() => new Node("StartScene").With(

@@ -97,6 +97,14 @@ public sealed class Stage : IDisposable
         surface.Present();
     }
 
+    /// <summary>Sees to it that the root holds a node of that name with such a component: a service for the whole run.</summary>
+    public void Keep<T>(string nodeName) where T : Component, new()
+    {
+        var host = Root.Child(nodeName) ?? Root.Add(new Node(nodeName));
+        if (host.Get<T>() is null)
+            host.Attach(new T());
+    }
+
     public void Repaint() => NeedsDrawing = true;
 
     public void NotifyPause(bool paused)

@@ -71,6 +71,7 @@ public sealed partial class MainScript
         UsedHandShake = true;
         if (reply.Length > 0)
             ReadIdentity(reply);
+        GetRobotOnLineInfos();
     }
 
     private void Robot_DisConnect()

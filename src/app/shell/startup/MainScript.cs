@@ -77,5 +77,6 @@ public sealed partial class MainScript : Node
 
         StartRoutine(IndexDocuments());
         await Wait.Until(() => Stage.Current.Platform.IsInternetReachable);
+        GetVoiceCommand();
     }
 }

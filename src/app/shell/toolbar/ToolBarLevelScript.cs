@@ -75,11 +75,7 @@ public sealed partial class ToolBarLevelScript : Node
         BTDevice.Events -= BTDevice_ReciveBleCommand;
     }
 
-    private static void OpenMiniBtnClick()
-    {
-        if (AppConfigInfo.Instance.NowServices != ServicesType.Chinese)
-            AppRuntimeInfo.OpenHub();
-    }
+    private static void OpenMiniBtnClick() => Web.OpenWXMiniAutoServer.OpenShopOrHub();
 
     /// <summary>What a button does under a description; null when it is not wanted.</summary>
     private Action? ActionOf(string button, ToolBarConfige conf) => button switch

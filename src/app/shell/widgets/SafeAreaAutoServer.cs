@@ -18,12 +18,8 @@ public sealed class SafeAreaAutoServer : Component
 
     public static void AutoInit()
     {
-        if (!AppConfigInfo.Instance.AlwaysInitSafeAreaServer)
-            return;
-        var root = Stage.Current.Root;
-        var host = root.Child(NodeName) ?? root.Add(new Node(NodeName));
-        if (host.Get<SafeAreaAutoServer>() is null)
-            host.Attach(new SafeAreaAutoServer());
+        if (AppConfigInfo.Instance.AlwaysInitSafeAreaServer)
+            Stage.Current.Keep<SafeAreaAutoServer>(NodeName);
     }
 
     protected override void OnCreate()

@@ -1,0 +1,100 @@
+namespace Velmora.App.Shell.Web;
+
+/// <summary>Opens the maker's shop, a WeChat mini-program, through a deep link that WeChat makes and the app keeps for a while.</summary>
+public sealed partial class OpenWXMiniAutoServer : Component
+{
+    private const string NodeName = "OpenWXMiniServer";
+    private const double TakeOverSeconds = 1.5;
+
+    private static Action? OpenWXMiniErrorAction;
+
+    private Routine? ShowInstallWXTipRoutine;
+
+    /// <summary>Null when the configuration does not ask for the opener.</summary>
+    public static OpenWXMiniAutoServer? Instance { get; private set; }
+
+    public static void AutoInit()
+    {
+        if (AppConfigInfo.Instance.AlwaysInitWXMiniServer)
+            Stage.Current.Keep<OpenWXMiniAutoServer>(NodeName);
+    }
+
+    /// <summary>What every shop button does: the mini-program in the Chinese region, the hub site elsewhere or without an opener.</summary>
+    public static void OpenShopOrHub()
+    {
+        if (AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is { } opener)
+            opener.OpenWXMini(() => TopLevelScript.ShowErrorOrMsg(-1));
+        else
+            AppRuntimeInfo.OpenHub();
+    }
+
+    /// <param name="Error">Called when no link can be had.</param>
+    public void OpenWXMini(Action? Error)
+    {
+        OpenWXMiniErrorAction = Error;
+        Log.Info($"OpenWXMini {Stage.Current.Platform.DataFolder}");
+        var (link, date) = GetSaveUrlInfo();
+        if (link != "" && Clock.Now - date <= LinkKept)
+        {
+            Log.Info("使用保存的数据");
+            OpenLink(link);
+            return;
+        }
+
+        Log.Info("在线获取数据");
+        Send(new() { url = GetAccessTokenURL_By_velmora, httpMethod = NetClientUtility.GET, resultAction = ResultAccessToken });
+    }
+
+    /// <summary>Nothing reports that a link went nowhere; but WeChat, if it is there, takes the focus at once.</summary>
+    public void OnOPenWX()
+    {
+        ShowInstallWXTipRoutine?.Stop();
+        ShowInstallWXTipRoutine = StartRoutine(ShowInstallWXTip());
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Stage.Current.PauseChanged += CancelCheck;
+        Stage.Current.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        Stage.Current.PauseChanged -= CancelCheck;
+        Stage.Current.FocusChanged -= OnFocusChanged;
+    }
+
+    private static void Fail(string trace)
+    {
+        Log.Info(trace);
+        OpenWXMiniErrorAction?.Invoke();
+    }
+
+    private void Send(WebRequestParams request) => StartRoutine(NetClientUtility.SendWebRequest(request));
+
+    private void OpenLink(string link)
+    {
+        Stage.Current.Platform.OpenUrl(link);
+        OnOPenWX();
+    }
+
+    private async Step ShowInstallWXTip()
+    {
+        Log.Info($"开始唤醒微信{Clock.Now:s}");
+        await Wait.Seconds(TakeOverSeconds);
+        TopLevelScript.OpenWindowTip(new() { Content = "未安装微信" });
+        ShowInstallWXTipRoutine = null;
+    }
+
+    private void OnFocusChanged(bool focused) => CancelCheck(!focused);
+
+    private void CancelCheck(bool appLeft)
+    {
+        if (!appLeft || ShowInstallWXTipRoutine is null)
+            return;
+        Log.Info($"WeChat took over at {Clock.Now:s}");
+        ShowInstallWXTipRoutine.Stop();
+        ShowInstallWXTipRoutine = null;
+    }
+}

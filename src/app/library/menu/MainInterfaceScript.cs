@@ -1,3 +1,4 @@
+using Velmora.App.Editors;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Library;
@@ -48,6 +49,9 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
                 break;
             case "ToCreateBtn" or "ToActionBtn" when BTDevice.SelectDevice is null:
                 ToConnectBtnClick();
+                break;
+            case "ToCreateBtn":
+                EditorActionEnterPanleScript.Open()?.Init();
                 break;
             case "GiftBtn":
                 OpenLinkProView();

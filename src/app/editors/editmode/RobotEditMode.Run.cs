@@ -1,0 +1,92 @@
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+
+namespace Velmora.App.Editors;
+
+public partial class RobotEditMode
+{
+    public const string CloseWaitTipKey = "ActionNotDone";
+
+    private Routine? sending;
+    private Routine? endOfPlay;
+
+    /// <summary>A program is on its way to the robot or being played by it.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Compiles a program, writes it to <paramref name="robotPath"/> and plays it.</summary>
+    /// <param name="compile">Gives null for a damaged program.</param>
+    public void Run(string robotPath, Func<List<byte>?> compile)
+    {
+        // What is left of the last play would stop or unlock the robot in the middle of this one.
+        endOfPlay?.Stop();
+        IsRunning = true;
+        sending = screen.StartRoutine(Attempt());
+
+        async Step Attempt()
+        {
+            bool plays = false;
+            try
+            {
+                plays = await SendAndPlay(robotPath, compile);
+            }
+            finally
+            {
+                IsRunning &= plays;
+            }
+        }
+    }
+
+    protected virtual Step BeforeRun() => Step.Done;
+
+    protected virtual Step AfterPlay() => Step.Done;
+
+    private async Step<bool> SendAndPlay(string robotPath, Func<List<byte>?> compile)
+    {
+        await BeforeRun();
+        if (BTDevice.SelectDevice is null)
+        {
+            Log.Info("蓝牙连接断开");
+            return false;
+        }
+
+        await Wait.NextFrame;
+        if (compile() is not { } file)
+            return false;
+
+        bool? written = null;
+        MainScript.DownActionFile2Robot(robotPath, [.. file], false, result => written = result, null);
+        await Wait.Until(() => written is not null);
+        if (written is false)
+        {
+            Log.Info("sh文件下载失败");
+            return false;
+        }
+
+        await Wait.Seconds(0.2);
+        Log.Info($"播放动作{robotPath}");
+        Send(CommandType.PlayActionByPathOrActionProgress, robotPath.Replace(AppRuntimeInfo.RobotActionFileExtension, "").GetBytes_GB18030());
+        return BTDevice.SelectDevice is not null;
+    }
+
+    /// <summary>A robot that reports an error never reaches 100 %, so the error ends the run as well.</summary>
+    private void PlayingActionProgress(BLECommand command)
+    {
+        if (!IsRunning || command is not ({ Type: CommandType.ThrowError } or { Data: [>= 100, ..] }))
+            return;
+        sending?.Stop();
+        endOfPlay = screen.StartRoutine(OnDanceActionPlayDone());
+    }
+
+    private async Step OnDanceActionPlayDone()
+    {
+        IsRunning = false;
+        TopLevelScript.ShowWaiting(2);
+        for (int stops = 0; stops < 5; stops++)
+        {
+            Send(CommandType.StopMove);
+            await Wait.Seconds(0.2);
+        }
+
+        await AfterPlay();
+    }
+}

@@ -1,0 +1,41 @@
+using Velmora.App.Shell;
+
+namespace Velmora.App.Editors;
+
+/// <summary>The way into the two editors. It offers to resume a program whose editor was not left in the normal way.</summary>
+public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActionEnterPanleScript>
+{
+    public const string HasLastEditorTipKey = "TEXT_Editor_HasErrorQuit";
+
+    public override void Init(params object[] args) => CheckEditorErrorQuit();
+
+    protected override void SetToolBar()
+    {
+        ToolBarConfige_m ??= new() { UseRobotPower = true, ReturnBtnClickAction = Close };
+        base.SetToolBar();
+    }
+
+    protected override void BtnClickMethod(Button item)
+    {
+        switch (item.Name)
+        {
+            case "ManualActionEditorBtn": ManualEditorInterfaceScripts.Open()?.Init(); break;
+        }
+
+        MainScript.PlayClickAudio();
+    }
+
+    private static void CheckEditorErrorQuit()
+    {
+        if (File.Exists(AppRuntimeInfo.EditorTempSavePath_Manual))
+            OfferRecovery<ManualEditorInterfaceScripts>(AppRuntimeInfo.EditorTempSavePath_Manual);
+    }
+
+    private static void OfferRecovery<TEditor>(string autoSave) where TEditor : EditorScreen<TEditor> => TopLevelScript.OpenWindowTip(new()
+    {
+        Type = 2,
+        Content = I18nTextDatas.GetTextStr(HasLastEditorTipKey),
+        BtnConf_Left = new() { BtnClickEvent = () => File.Delete(autoSave) },
+        BtnConf_Right = new() { BtnClickEvent = () => AppUIBase<TEditor>.Open()?.Init(autoSave, false) },
+    });
+}

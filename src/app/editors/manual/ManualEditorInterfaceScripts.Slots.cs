@@ -1,0 +1,54 @@
+namespace Velmora.App.Editors;
+
+public sealed partial class ManualEditorInterfaceScripts
+{
+    public const int EmptyBlockCreatNum = 9;
+
+    private readonly List<OneManualActionRectScript> ManualActionRectList = [];
+
+    private void CreatManualActionRect(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var slot = AcShowRect.Content.Add(new OneManualActionRectScript());
+            slot.AddClickListener(ManualActionRectList.Count, ActionRectClick, ActionRectCanClear, ActionRectCleared);
+            ManualActionRectList.Add(slot);
+        }
+    }
+
+    private void ClearShowRect()
+    {
+        AcShowRect.Content.DestroyChildren();
+        ManualActionRectList.Clear();
+    }
+
+    private void ActionRectClick(OneManualActionRectScript slot)
+    {
+        if (!EditMode.IsBusy)
+            StartRoutine(CutPicAndShow(slot));
+    }
+
+    private void ActionRectCanClear(OneManualActionRectScript slot)
+    {
+        if (!EditMode.IsBusy)
+            ShowPose(slot.MData!);
+    }
+
+    private void ActionRectCleared(OneManualActionRectScript slot) => AutoSaveEditorData();
+
+    private async Step CutPicAndShow(OneManualActionRectScript slot)
+    {
+        await Wait.EndOfFrame;
+        if (modelView.Target is not { } robotTexture)
+            return;
+
+        slot.SetJointValueData(robotTexture.ReadBack(), CurrentData);
+        if (ManualActionRectList.TrueForAll(other => other.MData is not null))
+        {
+            CreatManualActionRect(EmptyBlockCreatNum);
+            AcShowRect.Reveal(ManualActionRectList[^EmptyBlockCreatNum]);
+        }
+
+        AutoSaveEditorData();
+    }
+}

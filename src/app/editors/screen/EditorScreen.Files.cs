@@ -1,0 +1,114 @@
+using Velmora.App.Library;
+using Velmora.App.Shell;
+
+namespace Velmora.App.Editors;
+
+public abstract partial class EditorScreen<T>
+{
+    public const string Save_Key = "TEXT_Editor_Save";
+    public const string SaveDone_Key = "TEXT_Editor_SaveDone";
+    public const string HasActionNameTipKey = "TEXT_AMCP_0022";
+
+    /// <summary>The program as the text of a document, with <see cref="CurrentAudioFileKey"/>.</summary>
+    protected abstract string ToJson(string actionName);
+
+    /// <summary>Parses a document, hands it to <see cref="Adopt"/> and builds its program on the screen.</summary>
+    protected abstract Step ShowDocument(string json);
+
+    /// <summary>Takes over the audio and the name of the document being loaded.</summary>
+    protected void Adopt(EditorDocument document) => (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
+
+    /// <summary>An empty program is not worth recovering, so it leaves no file.</summary>
+    protected void AutoSaveEditorData()
+    {
+        if (HasContent)
+            DocumentFile.Write(Kind.AutoSavePath, ToJson(""));
+        else
+            DeleteAutoSave();
+    }
+
+    protected virtual void LoadEditorActionBtnClick() => OpenLoadPicker(cancelled: null);
+
+    protected void OpenLoadPicker(Action? cancelled) => SelectActionPlaneScript.Open()?.Init(new SelectActionPlaneScript.Params
+    {
+        ShowData = [.. AppRuntimeInfo.EditorActionsInfo.Where(saved => Path.GetExtension(saved.path) == Kind.Extension)],
+        ValueResult = chosen =>
+        {
+            ClearProgram();
+            Init(chosen.Path, false);
+        },
+        ColseResult = cancelled,
+    });
+
+    private void DeleteAutoSave() => File.Delete(Kind.AutoSavePath);
+
+    private async Step Load(string path)
+    {
+        EditMode.BeginEntry();
+        await Wait.Frames(5);
+        try
+        {
+            if (File.Exists(path))
+            {
+                Log.Info($"Loading {path}");
+                TopLevelScript.ShowWaiting();
+                await ShowDocument(DocumentFile.Read(path) ?? "");
+            }
+        }
+        catch (Exception error) when (error is not RoutineEndedException)
+        {
+            Log.Exception(error, GetType());
+        }
+
+        EditMode.CheckGetInEditorData();
+
+        // A recovered program has no other copy: its autosave stays until it is rewritten or the editor is left.
+        if (path != Kind.AutoSavePath)
+            DeleteAutoSave();
+    }
+
+    private void SaveEditorActionBtnClick()
+    {
+        if (EditMode.IsBusy)
+            return;
+        if (!HasContent)
+        {
+            TopLevelScript.ShowErrorOrMsg(NotEditorContentTipKey);
+            return;
+        }
+
+        TopLevelScript.OpenAndInputWindow(new()
+        {
+            _Title = I18nTextDatas.GetTextStr(Save_Key),
+            _NormalString = CurrentSaveActionName,
+            RightBtnClick = SaveDataNameResult,
+        });
+    }
+
+    /// <summary>True closes the dialog.</summary>
+    private bool SaveDataNameResult(string text)
+    {
+        string name = text.Trim();
+        if (name.Length == 0)
+            return false;
+        if (AppRuntimeInfo.EditorActionsInfo.Exists(saved => saved.ActionName == name))
+        {
+            TopLevelScript.ShowErrorOrMsg(HasActionNameTipKey);
+            return false;
+        }
+
+        if (!Log.Guard(() => SaveCurrentEditorData(name), GetType()))
+            TopLevelScript.ShowErrorOrMsg("Editor_SaveFailed");
+        else if (!IsDestroyed)
+            CheckAndClose();
+        return true;
+    }
+
+    private void SaveCurrentEditorData(string name)
+    {
+        string path = DocumentFile.WriteNew(Kind.Folder, Kind.Extension, Clock.Now, ToJson(name));
+        CurrentSaveActionName = name;
+        AppRuntimeInfo.EditorActionsInfo.Insert(0, (path, name));
+        TopLevelScript.ShowErrorOrMsg(SaveDone_Key);
+    }
+}

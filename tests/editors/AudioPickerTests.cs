@@ -1,0 +1,53 @@
+using Velmora.App.Editors;
+using Velmora.App.RobotLink;
+
+namespace Velmora.Tests.Editors;
+
+public sealed class AudioPickerTests : EditorFixture
+{
+    private readonly List<string> reported = [];
+
+    public AudioPickerTests()
+    {
+        EditorAudioSelectScript.EditorAudioList.Clear();
+        EditorAudioSelectScript.EditorAudioList.AddRange(
+            [Audio("March", "1", "1"), Audio("<b>Waltz", "1", "2"), Audio("Hello", "2", "3"), Audio("Beep", "9", "4")]);
+        EditorAudioSelectScript.Open()!.Init("7/2", reported.Add);
+        app.UntilEditorIsIdle();
+    }
+
+    private IEnumerable<string> Listed => app.Shown<OneAudioRectScript>().Select(cell => cell.Label!.ShownText);
+
+    [Fact]
+    public void EachTabListsItsKindAndEveryTapIsHeardButOnlyAChangeIsReported()
+    {
+        Assert.Equal(["No audio", "March", "<b>Waltz"], Listed);
+        Assert.Equal("7/2", OneAudioRectScript.CurrentAudio!.AudioPath);
+
+        app.Tap("<b>Waltz").UntilEditorIsIdle().Tap("TitleBtn_001").UntilEditorIsIdle();
+        Assert.Equal(["No audio", "Hello"], Listed);
+        Assert.Null(OneAudioRectScript.CurrentAudio);
+        app.Tap("Hello").UntilEditorIsIdle().Tap("No audio").Settle();
+
+        Assert.Equal(["7/3", ""], reported);
+        Assert.Equal(["7/2", "7/3"], Robot.Got(CommandType.PlayAudioByPath).Select(packet => packet.Text));
+        Assert.Equal([12, 25, 12, 25, 12], TakeCommands());
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(99, 5)]
+    public void ClosingRepeatsTheStopUntilItIsEchoedButAtMostFiveTimes(int lost, int stops)
+    {
+        Robot.Ignore(CommandType.StopMove, lost);
+
+        app.Tap("ReturnBtn").Wait(1.1);
+
+        Assert.Equal(stops, Robot.Got(CommandType.StopMove).Count);
+        Assert.False(app.Shows<EditorAudioSelectScript>() || app.IsBusy);
+    }
+
+    private static EditorAudioInfo Audio(string name, string type, string file) =>
+        new() { name = name, audio_type = type, audio_file_dir = "7//", audio_file_name = $"{file}.mp3" };
+}

@@ -1,0 +1,154 @@
+using Velmora.App.Editors;
+using Velmora.App.Library;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+using Velmora.Simulator.Robots;
+
+namespace Velmora.Tests.Editors;
+
+public sealed class EditModeTests : EditorFixture
+{
+    private const string DefaultLocks = "01010101010101010101" + "000000000000000000000000" + "010101";
+
+    [Fact]
+    public void EnteringReadsThePoseAndFreesTheArmsAndLeavingLocksTheRobotAgain()
+    {
+        app.OpenManualEditor();
+        Assert.Equal(DefaultLocks, Convert.ToHexString(Robot.Received[^1].Data));
+        Assert.Equal([230, 233, 237], TakeCommands());
+
+        double start = app.Seconds;
+        app.Tap("ReturnBtn").Until(app.Shows<EditorActionEnterPanleScript>).Frames(1);
+
+        Assert.Equal([0.3, 2.3, 4.3], Robot.Received.Select(packet => packet.Seconds - start), (a, b) => Math.Abs(a - b) < 0.1);
+        Assert.Equal([12, 235, 231], TakeCommands());
+        Assert.False(app.IsBusy);
+    }
+
+    [Theory]
+    [InlineData(true, 48, 48, 1)]
+    [InlineData(true, 48, 7, 5, 1)]
+    [InlineData(false, 48, 1)]
+    [InlineData(false, 48, 48, 2)]
+    [InlineData(false, 47, 48, 1)]
+    public void OnlyAWholeRunOfRepliesEndsTheEntry(bool accepted, params int[] lengths)
+    {
+        Robot.Ignore(CommandType.InEditor, times: 1);
+        app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Settle();
+
+        foreach (int length in lengths)
+            Robot.Send(CommandType.InEditor, new byte[length]);
+        app.UntilEditorIsIdle();
+
+        Assert.Equal(accepted ? [230, 233, 237] : [230, 230, 233, 237], TakeCommands());
+    }
+
+    [Fact]
+    public void ASilentRobotIsAskedEveryFourSecondsAndTheEditorCannotBeLeftMeanwhile()
+    {
+        Robot.Ignore(CommandType.InEditor);
+        app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Wait(13);
+        Assert.True(app.IsBusy);
+
+        Editor.CheckAndClose();
+
+        Assert.True(Says("EditorNotInit"));
+        Assert.Equal([230, 230, 230, 230], TakeCommands());
+    }
+
+    [Fact]
+    public void APoseIsTheRawPositionLessTheNormalOneAndComesFromTheMainRobotOnly()
+    {
+        Begin();
+        app.Link(RobotKind.Trailer);
+        byte[] raw = [.. Editor.EditMode.RobotJointsNormalData];
+        (raw[12], raw[18]) = (0, 255);
+
+        Robot.Send(CommandType.RobotUpJoint, raw);
+        Robot.Send(CommandType.RobotUpJoint, new byte[47]);
+        app.Robots.Trailer.Send(CommandType.RobotUpJoint, new byte[48]);
+        app.Robots.Trailer.Send(CommandType.ExitEditor);
+        app.Settle();
+
+        Assert.Equal(Frames.Pose((12, -200), (18, 205)), Editor.CurrentData);
+    }
+
+    [Fact]
+    public void ARunLocksPlaysStopsAndRestoresTheChosenLocks()
+    {
+        Begin(1);
+        app.Tap("JointSetLockButton").Settle().Tap("Joint00Btn").Tap("Joint10Btn").Tap("ConfirmButton").UntilEditorIsIdle();
+
+        app.Tap(ProgramButtons.Play).Until(() => !Editor.EditMode.IsRunning).UntilEditorIsIdle();
+
+        const string chosen = "00010101010101010101" + "010000000000000000000000" + "010101";
+        Assert.Equal([chosen, chosen], Robot.Got(CommandType.JointLockControl).Select(packet => Convert.ToHexString(packet.Data)));
+        Assert.Equal([237, 235, 220, 227, 23, 12, 12, 12, 12, 12, 237], TakeCommands());
+    }
+
+    [Theory]
+    [InlineData(23, 100, false)]
+    [InlineData(23, 255, true)]
+    [InlineData(165, 0, false)]
+    [InlineData(165, 0, true)]
+    public void ARunRefusesEverythingUntilTheRobotEndsItAlsoUnderTheHelpVideo(int reply, byte data, bool covered)
+    {
+        Begin(1);
+        Robot.Ignore(CommandType.PlayActionByPathOrActionProgress);
+        app.Tap(ProgramButtons.Play).UntilEditorIsIdle();
+        Robot.Received.Clear();
+        Robot.Send(23, 99);
+        Robot.Send(23);
+
+        app.Tap("ReturnBtn").Tap("SyncRobotJointsBtn").Tap(ProgramButtons.Play).Tap(ProgramButtons.Save).Tap("Slot02").Settle();
+        Assert.Equal(4, app.Texts.Count(text => text == I18nTextDatas.GetTextStr("ActionNotDone")));
+        Assert.Equal([1], Filled);
+        if (covered)
+            app.Tap("HelpBtn").Until(app.Shows<PlayVideoInterfaceScript>);
+        Robot.Send(reply, data);
+        Robot.Send(reply, data);
+        app.Wait(5);
+
+        Assert.False(Editor.EditMode.IsRunning);
+        Assert.Equal([12, 12, 12, 12, 12, 237], TakeCommands());
+    }
+
+    [Fact]
+    public void AFailedTransferPlaysNothingAndFreesTheEditor()
+    {
+        Begin(1);
+        Robot.Ignore(CommandType.CreatNewRobotActionFileAndDone);
+
+        app.Tap(ProgramButtons.Play).UntilEditorIsIdle().Tap("SyncRobotJointsBtn");
+
+        Assert.Equal([235, 220, 220, 220, 233], TakeCommands());
+    }
+
+    [Fact]
+    public void TheRobotLeavingItsEditModeClosesTheEditorAndKeepsTheAutosave()
+    {
+        Begin(1);
+
+        Robot.Send(CommandType.ExitEditor);
+        app.Settle();
+
+        Assert.True(app.Shows<EditorActionEnterPanleScript>());
+        Assert.Empty(Robot.Received);
+        Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
+    }
+
+    [Fact]
+    public void ALinkLostInARunLeavesNoOverlayAndKeepsTheAutosave()
+    {
+        Begin(1);
+        app.Tap(ProgramButtons.Play).Wait(1);
+
+        Robot.DropLink();
+        app.UntilEditorIsIdle();
+        Assert.False(Editor.EditMode.IsRunning);
+        app.Tap("RightBtn").UntilEditorIsIdle();
+
+        Assert.True(app.Shows<BleConnectInterfaceScript>());
+        Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
+    }
+}

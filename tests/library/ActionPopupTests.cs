@@ -1,0 +1,47 @@
+using Velmora.App.Library;
+using Velmora.App.Shell;
+
+namespace Velmora.Tests.Library;
+
+public sealed class ActionPopupTests : IDisposable
+{
+    private readonly TestApp app = TestApp.Connected();
+    private readonly List<string> calls = [];
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData("DeleteActionButton", "delete", 0)]
+    [InlineData("ToPlayActionButton", "", 1)]
+    [InlineData("CloseBtn", "", 0)]
+    [InlineData("Backdrop", "", 0)]
+    public void TheMenuOffersOnlyWhatItWasGivenAndAlwaysCloses(string button, string called, int failures)
+    {
+        var menu = TopLevelScript.ShowTipWindowOnTop<ActionMoreControlPlaneScript>();
+        menu.Open(new() { DeleteActionButtonEvent = () => calls.Add("delete"), ToPlayActionButtonEvent = () => throw new IOException() });
+        app.Frames(1);
+        Assert.Equal(["More", "Play", "Delete"], menu.All<Label>().Where(label => label.IsShown).Select(label => label.Text));
+
+        app.Tap(button);
+
+        Assert.Equal((called, failures), (string.Concat(calls), app.TakeExceptions().Count));
+        Assert.False(app.Shows<ActionMoreControlPlaneScript>());
+    }
+
+    [Fact]
+    public void ThePickerTellsNamesakesApartAndClosesAlsoWhenTheCallbackFails()
+    {
+        SelectActionPlaneScript.Open()!.Init(new SelectActionPlaneScript.Params
+        {
+            ShowData = [("first", "Bow"), ("second", "Bow")],
+            ValueResult = chosen => throw new IOException(chosen.Path),
+            ColseResult = () => calls.Add("cancelled"),
+        });
+
+        app.Frames(1).Tap(app.Finder.Matching("ActionRect").Last());
+
+        Assert.Equal("second", Assert.Single(app.TakeExceptions()).Exception!.Message);
+        Assert.Empty(calls);
+        Assert.False(app.Shows<SelectActionPlaneScript>());
+    }
+}

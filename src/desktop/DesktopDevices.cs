@@ -1,4 +1,5 @@
 using Velmora.Desktop.Android;
+using Velmora.Desktop.BlueZ;
 using Velmora.Desktop.Sdl;
 using Velmora.Desktop.Web;
 using Velmora.Desktop.Video;
@@ -18,7 +19,10 @@ internal static class DesktopDevices
         stage.Devices.Add<IJavaBridge>(bridge);
         DesktopWeb.PlugIn(stage.Devices, realRobots: options.UseBluetooth);
         stage.Devices.Add<IAudioOutput>(new SdlAudioOutput());
-        new RobotFleet(stage.Dispatcher, platform.DataFolder, RobotFleet.Usual).PlugInto(stage.Devices);
+        if (options.UseBluetooth)
+            stage.Devices.Add<IBluetoothLe>(new BlueZCentral(stage.Dispatcher));
+        else
+            new RobotFleet(stage.Dispatcher, platform.DataFolder, RobotFleet.Usual).PlugInto(stage.Devices);
         PlugInMedia(stage, options);
     }
 

@@ -3,6 +3,10 @@ namespace Velmora.App.RobotLink;
 public sealed partial class BTDevice
 {
     private const int WantedMtu = 512;
+
+    // A file piece makes a frame of 70 bytes, and a write needs 3 more.
+    private const int NeededMtu = 73;
+
     private const double SettleSeconds = 1.0;
 
     // Tells the steps of the present connect from those that an earlier one left waiting.
@@ -114,6 +118,8 @@ public sealed partial class BTDevice
         Radio.RequestMtu(BT_address, WantedMtu, granted =>
         {
             Log.Info(string.Format("MTU返回-->{0} , {1}", BT_address, granted));
+            if (granted < NeededMtu)
+                Log.Error($"{BT_name} grants an MTU of only {granted}. Below {NeededMtu}, action files cannot be sent to it.");
             Log.Info("订阅特征: Subscribe Start");
             Radio.Subscribe(BT_address, found, OnSubscribed, bytes => OnNotification(BT_address, found.Characteristic, bytes));
         });

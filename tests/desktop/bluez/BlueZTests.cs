@@ -1,0 +1,140 @@
+using Velmora.App.RobotLink;
+using static Velmora.App.RobotLink.CommandType;
+
+namespace Velmora.Tests.Desktop.BlueZ;
+
+public sealed class BlueZTests : BlueZBench
+{
+    [Fact]
+    public void EachReasonForBeingOffHasItsOwnLineAndBluetoothComesOnWhenAllAreGone()
+    {
+        PlugIn();
+        IsOffBecause("system bus cannot be reached");
+        Bus.Start();
+        IsOffBecause("(bluetoothd) is not running");
+        BlueZ = new(Bus.Address);
+        IsOffBecause("no Bluetooth adapter");
+        BlueZ.AddAdapter(powered: false);
+        IsOffBecause("adapter is switched off");
+
+        Radio.RequestEnable();
+        Until(() => Radio.IsEnabled);
+
+        void IsOffBecause(string reason)
+        {
+            Until(() => App.LogLines.Any(line => line.Contains(reason)));
+            Assert.False(Radio.IsEnabled);
+        }
+    }
+
+    [Fact]
+    public void AScanReportsLateNamesAndRobotsLeftConnectedButNotThoseOnlyRemembered()
+    {
+        SwitchOn();
+        BlueZ.Remember(FakeBlueZ.Adapter + "/dev_1", "01", "ZQLTA-Left", connected: true);
+        BlueZ.Remember(FakeBlueZ.Adapter + "/dev_2", "02", "DPMLTA-Far", connected: false);
+        SortedSet<string> found = [];
+        BTDevice.ScanDevs((address, name) => found.Add($"{address} {name}"));
+        Until(() => found.Count > 1);
+        Assert.Equal([$"{FakeBlueZ.Address} {FakeBlueZ.Name}", "01 ZQLTA-Left"], found);
+
+        BlueZ.Set(FakeBlueZ.Adapter, "Powered", false);
+        BlueZ.Set(FakeBlueZ.Adapter, "Powered", true);
+        Until(() => Calls("StartDiscovery") == 2);
+        BTDevice.StopScanDevs();
+        Until(() => Calls("StopDiscovery") == 1);
+        Assert.Equal(2, Calls("SetDiscoveryFilter"));
+    }
+
+    [Fact]
+    public void WritesKeepTheirOrderThroughRetriesAndPrecedeTheDisconnect()
+    {
+        SwitchOn();
+        BlueZ.FailNext("Connect", "Failed", "le-connection-abort-by-local");
+        Connect();
+        BlueZ.FailNext("WriteValue", "InProgress");
+        BlueZ.FailNext("WriteValue", "InProgress");
+        byte[][] pieces = [.. Enumerable.Range(0, 200).Select(number => new[] { (byte)number })];
+        foreach (byte[] piece in pieces)
+            Robot.SendData(WriteDataToNewFileAndWriteSuccess, piece);
+        Robot.DisConnect();
+
+        Until(() => Count(OnDisconnect) > 0);
+        Assert.Equal(pieces, Replies(WriteDataToNewFileAndWriteSuccess));
+        Assert.Empty(App.Errors);
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("device")]
+    [InlineData("adapter")]
+    [InlineData("daemon")]
+    [InlineData("bus")]
+    public void ALossIsReportedOnceAndTheRobotCanBeConnectedAgain(string lost)
+    {
+        SwitchOn();
+        Connect();
+        Action lose = lost switch
+        {
+            "link" => BlueZ.DropLink,
+            "device" => () => BlueZ.Remove(FakeBlueZ.Device),
+            "adapter" => () => BlueZ.Set(FakeBlueZ.Adapter, "Powered", false),
+            "daemon" => BlueZ.Dispose,
+            _ => Bus.Stop,
+        };
+        lose();
+        Until(() => BTDevice.SelectDevice is null);
+
+        if (lost == "bus")
+            Bus.Start();
+        if (lost is "bus" or "daemon")
+            (BlueZ = new(Bus.Address)).AddAdapter(powered: false);
+        BlueZ.Set(FakeBlueZ.Adapter, "Powered", true);
+        Until(() => Radio.IsEnabled);
+        Connect();
+        Robot.SendData(HandShake);
+        Until(() => Count(HandShake) > 0);
+        Assert.Equal([OnConnect, OnDisconnect, OnConnect, HandShake], HeardTypes);
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("abandoned")]
+    [InlineData("dropped without an answer")]
+    [InlineData("not subscribed")]
+    public void AConnectThatComesToNothingHangsUpAndIsReportedOnce(string how)
+    {
+        SwitchOn();
+        if (how is "refused" or "not subscribed")
+            BlueZ.FailNext(how == "refused" ? "Connect" : "StartNotify", "Failed", "Software caused connection abort");
+        else
+            BlueZ.NeverAnswerNext("Connect");
+        Robot.ConnectDev(isSelecter: true);
+        Until(() => Calls("Connect") == 1);
+        if (how == "abandoned")
+            Robot.DisConnect();
+        if (how == "dropped without an answer")
+        {
+            BlueZ.Set(FakeBlueZ.Device, "Connected", true);
+            BlueZ.DropLink();
+        }
+
+        Until(() => BTDevice.SelectDevice is null);
+        Assert.Equal(1, Calls("Disconnect"));
+        Assert.Equal(how == "abandoned" ? 0 : 1, App.Errors.Count());
+        Connect();
+        Assert.Equal([OnDisconnect, OnConnect], HeardTypes);
+    }
+
+    [Fact]
+    public void AnMtuTooSmallForFilesIsAnErrorAndTheAppHangsUpAsItEnds()
+    {
+        SwitchOn();
+        BlueZ.Mtu = 72;
+        Connect();
+        Assert.Contains("MTU of only 72", Assert.Single(App.Errors));
+
+        App.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => Calls("Disconnect") == 1, TimeSpan.FromSeconds(10)));
+    }
+}

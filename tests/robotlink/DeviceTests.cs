@@ -1,0 +1,147 @@
+using Velmora.App.RobotLink;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+
+namespace Velmora.Tests.RobotLink;
+
+public sealed class DeviceTests : LinkBench
+{
+    [Theory]
+    [InlineData("KX-M-1A2B", "KX-M", "1A2B", "FFE1", true)]
+    [InlineData("ZQLTA-", "ZQLTA", "", "FFE1", true)]
+    [InlineData("GLW-M-7", "GLW-M", "7", "FFC1", false)]
+    [InlineData("ZQLTA", "", "", null, false)]
+    public void ANameTellsItsPartsItsCharacteristicAndItsFormat(string name, string start, string end, string? characteristic, bool v1)
+    {
+        Assert.Equal((start, end), (BleNameHelper.GetBleStartName(name), BleNameHelper.GetBleEndName(name)));
+        string expected = characteristic is null ? "" : $"0000{characteristic}-0000-1000-8000-00805F9B34FB";
+        Assert.Equal(expected, BTDevice.BTDeviceType.GetDevSubscribeInfo(name).Characteristic);
+        Assert.Equal(v1, BTDevice.BTDeviceType.IsV1ProtocolDev(name));
+    }
+
+    [Fact]
+    public void AScanKeepsItsFirstCallbackAndEndsWhenStopped()
+    {
+        Restart(new() { RobotsInRange = [RobotKind.Variant, RobotKind.Stranger] });
+        List<string> found = [];
+        BTDevice.ScanDevs((_, name) => found.Add(name));
+        BTDevice.ScanDevs((_, _) => Assert.Fail("The second scan was to be refused."));
+        App.Wait(1);
+        Assert.Equal(["HXBRV-7C3D", "Kitchen Scale"], found.Distinct());
+
+        BTDevice.StopScanDevs();
+        found.Clear();
+        App.Wait(1);
+        Assert.Empty(found);
+    }
+
+    [Fact]
+    public void SeveralRobotsAnswerAtOnceEachInItsFormatAndHoweverTheBytesAreCut()
+    {
+        RobotKind[] kinds = [RobotKind.Main, RobotKind.Trailer, RobotKind.Small, RobotKind.TheaterGlw, RobotKind.Format2];
+        BTDevice[] devices = [.. kinds.Select(App.Link)];
+        App.Robots.Main.Faults.SplitAt = App.Robots[RobotKind.Format2].Faults.SplitAt = 3;
+        App.Robots.Trailer.Faults.Merge = true;
+        App.Robots.Small.Faults.DelaySeconds = 0.3;
+        Heard.Clear();
+        foreach (var device in devices)
+        {
+            device.SendData(HandShake);
+            device.SendData(GetRobotVersion);
+        }
+
+        App.Settle();
+        foreach (var (kind, device) in kinds.Zip(devices))
+        {
+            var replies = Heard.Where(heard => heard.Sender == device).Select(heard => Text(heard.Command.Data));
+            Assert.Equal([$"{App.Robots[kind].State.Serial}+1.4.2", "1.4.2"], replies);
+        }
+    }
+
+    [Fact]
+    public void SubscribersHearOfALinkBeforeTheRegistryChanges()
+    {
+        App.Link(RobotKind.Trailer);
+        var small = App.Link(RobotKind.Small);
+        List<(CommandType, bool Selected, bool Listed)> seen = [];
+        using (RobotEvents.Listen((from, command) => seen.Add((command.Type, from == BTDevice.SelectDevice, BTDevice.ConnectDevList.Contains(from)))))
+        {
+            App.Link(RobotKind.Main).DisConnect();
+            App.Settle();
+        }
+
+        App.Robots.Trailer.DropLink();
+        App.Settle();
+        Assert.Equal([(OnConnect, true, false), (OnDisconnect, true, true)], seen);
+        Assert.Equal((null, null, small), (BTDevice.SelectDevice, BTDevice.ZQ_Device, BTDevice.DPM_Device));
+        Assert.Equal([small], BTDevice.ConnectDevList);
+
+        App.Robots.Radio.IsEnabled = false;
+        App.Settle();
+        Assert.Null(BTDevice.DPM_Device);
+    }
+
+    [Fact]
+    public void AFailingSubscriberStopsNoOtherAndANewOneWaitsForTheNextCommand()
+    {
+        var main = App.Link(RobotKind.Main);
+        List<CommandType> late = [];
+        BTDevice.Events += (_, _) => throw new InvalidOperationException();
+        BTDevice.Events += HandOver;
+        App.Robots.Main.Faults.CorruptReply = LinkFaults.Next((int)States);
+        main.SendData(HandShake);
+        main.SendData(States);
+        main.SendData(StopMove);
+        App.Settle();
+
+        Assert.Equal([FailureCommand, StopMove], late);
+        Assert.Equal(3, App.TakeExceptions().Count);
+
+        void HandOver(BTDevice sender, BLECommand command)
+        {
+            BTDevice.Events -= HandOver;
+            BTDevice.Events += (_, next) => late.Add(next.Type);
+        }
+    }
+
+    [Fact]
+    public void HalfAFrameFromALostLinkDoesNotSpoilTheNextAndConnectingTwiceHooksOnce()
+    {
+        var main = App.Link(RobotKind.Main);
+        App.Robots.Main.Notify(0xFF, 0xFF, 40, 11, 1, 2);
+        App.Settle().Robots.Main.DropLink();
+        App.Settle();
+        main.ConnectDev(isSelecter: true);
+        App.Wait(0.5);
+        main.ConnectDev(isSelecter: true);
+        App.Wait(2);
+        main.SendData(HandShake);
+        App.Settle();
+        Assert.Equal([OnConnect, OnDisconnect, OnConnect, HandShake], HeardTypes);
+    }
+
+    [Fact]
+    public void ARefusedOrFailedConnectLeavesNoMainRobot()
+    {
+        var stranger = new BTDevice(App.Robots[RobotKind.Stranger].Address, "Kitchen Scale");
+        Assert.False(stranger.ConnectDev(isSelecter: true));
+        Assert.Null(BTDevice.SelectDevice);
+        stranger.SendData(HandShake);
+        Assert.Contains("给未知类型的机器发送数据", App.LogLines);
+
+        App.Robots.Main.Faults.RefuseConnections = true;
+        Assert.True(new BTDevice(App.Robots.Main.Address, App.Robots.Main.Name).ConnectDev(isSelecter: true));
+        App.Until(() => BTDevice.SelectDevice is null);
+        Assert.Equal([OnDisconnect], HeardTypes);
+    }
+
+    [Theory]
+    [InlineData(RobotKind.Main, 254)]
+    [InlineData(RobotKind.Format2, 65_531)]
+    public void APayloadTooLongForItsFormatIsDroppedWithAnError(RobotKind kind, int length)
+    {
+        App.Link(kind).SendData(CreatNewRobotActionFileAndDone, new byte[length]);
+        Assert.Contains($"payload has {length} bytes", Assert.Single(App.Errors));
+        Assert.DoesNotContain(App.LogLines, line => line.StartsWith("发送数据到机器"));
+    }
+}

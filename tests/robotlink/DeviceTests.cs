@@ -42,6 +42,7 @@ public sealed class DeviceTests : LinkBench
         BTDevice[] devices = [.. kinds.Select(App.Link)];
         App.Robots.Main.Faults.SplitAt = App.Robots[RobotKind.Format2].Faults.SplitAt = 3;
         App.Robots.Trailer.Faults.Merge = true;
+        App.Robots.Trailer.ReportsStateUnasked = false;
         App.Robots.Small.Faults.DelaySeconds = 0.3;
         Heard.Clear();
         foreach (var device in devices)

@@ -20,10 +20,12 @@ internal sealed class PrivateBus : IDisposable
             </busconfig>
             """);
         string[] arguments = ["--nofork", "--print-address", $"--config-file={config}"];
-        daemon = Process.Start(new ProcessStartInfo("dbus-daemon", arguments) { RedirectStandardOutput = true })!;
+        ProcessStartInfo start = new("dbus-daemon", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        daemon = Process.Start(start)!;
 
         // It prints its address once it listens.
-        Assert.NotNull(daemon.StandardOutput.ReadLine());
+        if (daemon.StandardOutput.ReadLine() is null)
+            Assert.Fail(daemon.StandardError.ReadToEnd());
     }
 
     public void Stop()

@@ -1,0 +1,111 @@
+using Velmora.App.Shell;
+
+namespace Velmora.Tests.Shell;
+
+public sealed class OverlayTests : IDisposable
+{
+    private readonly TestApp app = TestApp.Started();
+
+    private bool IsBusy => app.Shows("WaitingPlane");
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_last_call_decides_how_long_the_busy_indicator_stays()
+    {
+        TopLevelScript.ShowWaiting(3);
+        app.Wait(1);
+        TopLevelScript.ShowWaiting(3);
+        app.Wait(2.9);
+        Assert.True(IsBusy);
+        app.Wait(0.2);
+        Assert.False(IsBusy);
+
+        TopLevelScript.OpenWindowTip(new() { BtnConf_Right = { Btn_Text = "Under" } });
+        TopLevelScript.ShowWaiting(3);
+        TopLevelScript.ShowWaiting();
+        Assert.False(app.Wait(10).CanTap("Under"));
+        TopLevelScript.OpenWindowTip(new() { BtnConf_Right = { Btn_Text = "Over" } });
+        Assert.True(app.Frames(1).CanTap("Over"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hold_ends_with_its_routine_but_spares_a_later_timed_show(bool timedShowFollows)
+    {
+        var owner = app.Stage.Root.Add(new Node());
+        owner.StartRoutine(Work());
+        Assert.True(IsBusy);
+        owner.Destroy();
+        if (timedShowFollows)
+            TopLevelScript.ShowWaiting(3);
+
+        app.Frames(2);
+        Assert.Equal(timedShowFollows, IsBusy);
+
+        static async Step Work()
+        {
+            using var busy = TopLevelScript.Busy();
+            await Wait.Seconds(60);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "NOTICE|Hello")]
+    [InlineData(1, "NOTICE|Hello|Confirm")]
+    [InlineData(7, "NOTICE|Hello|Cancel|Confirm")]
+    public void The_type_chooses_the_buttons_and_only_a_box_without_any_closes_itself(int type, string texts)
+    {
+        TopLevelScript.OpenWindowTip(new() { Type = type, Title = " ", Content = "Hello", WindowPoint = 1 });
+        var box = app.Wait(2.9).Shown<WindowTipPlaneScript>().Single();
+
+        Assert.Equal(texts, string.Join('|', box.All<Label>().Where(label => label.IsShown).Select(label => label.Text)));
+        Assert.Equal(1080, box.LayoutAutoRoot.WorldRect.Top, 0.01);
+        Assert.Equal(type != 0, app.Wait(0.2).Shows<WindowTipPlaneScript>());
+    }
+
+    [Fact]
+    public void A_box_closes_even_when_its_action_fails()
+    {
+        TopLevelScript.OpenWindowTip(new() { Type = 2, BtnConf_Left = { BtnClickEvent = () => throw new IOException("left") } });
+
+        Assert.False(app.Frames(1).Tap("Cancel").Shows<WindowTipPlaneScript>());
+        Assert.Equal("left", Assert.Single(app.TakeExceptions()).Exception!.Message);
+    }
+
+    [Theory]
+    [InlineData(1, 180, 92)]
+    [InlineData(400, 1020, 612)]
+    public void A_toast_grows_to_its_text_and_goes_by_itself(int words, float width, float height)
+    {
+        string text = string.Join(' ', Enumerable.Repeat("<b>Hi", words));
+        TopLevelScript.ShowErrorOrMsg(text, IsKey: false);
+        var toast = app.Shown<ShortTipPlaneScript>().Single();
+
+        app.Until(() => toast.ContentText.Color.A > 0, seconds: 0.75).Wait(2.1);
+        Assert.Equal((text, new Vector2(width, height)), (toast.ContentText.ShownText, toast.ViewRect.Size));
+        Assert.False(app.Wait(0.2).Shows<ShortTipPlaneScript>());
+    }
+
+    [Fact]
+    public void The_input_dialog_cleans_what_is_typed_and_stays_while_the_name_is_refused()
+    {
+        List<string> offered = [];
+        TopLevelScript.OpenAndInputWindow(new()
+        {
+            _NormalString = "old name!",
+            RightBtnClick = name =>
+            {
+                offered.Add(name);
+                return offered.Count == 2;
+            },
+        });
+        app.Frames(1).Tap("Confirm").Tap("ContentInputView").Key(Key.SelectAll).Type("!！");
+        Assert.False(app.CanTap("Confirm"));
+
+        app.Key(Key.Enter).Type("a b😀，舞's_1").Key(Key.Enter);
+        Assert.Equal(["old name!", "ab舞's1"], offered);
+        Assert.False(app.Shows<GetInputStringPlane>());
+    }
+}

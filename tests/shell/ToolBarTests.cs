@@ -46,8 +46,8 @@ public sealed class ToolBarTests : IDisposable
         ];
         foreach (var (percent, icon, warns) in levels)
         {
-            app.Robots.Main.Send((int)CommandType.States, 0, percent, 0);
-            app.Robots.Small.Send((int)CommandType.States, 0, 1, 0);
+            app.Robots.Main.Send(CommandType.States, 0, percent, 0);
+            app.Robots.Small.Send(CommandType.States, 0, 1, 0);
             app.Settle();
             Assert.Equal((icon, warns), (Bar.PowerViewImg.Picture, app.Shows("Low battery!")));
         }
@@ -57,15 +57,15 @@ public sealed class ToolBarTests : IDisposable
     public void Quick_taps_on_the_volume_send_only_the_last_state()
     {
         Describe(new() { UseVolumBtn = true }).Link(RobotKind.Main);
-        app.Robots.Main.Send((int)CommandType.RobotSetting, 3, 0);
-        app.Robots.Main.Send((int)CommandType.RobotSetting, 6, 1);
+        app.Robots.Main.Send(CommandType.RobotSetting, 3, 0);
+        app.Robots.Main.Send(CommandType.RobotSetting, 6, 1);
 
         app.Settle().Tap("RobotVolumBtn").Tap("RobotVolumBtn").Tap("RobotVolumBtn").Wait(0.7);
         Assert.Empty(Sent());
         app.Wait(2).Tap("RobotVolumBtn").Wait(1);
         Assert.Equal([84, 0], Sent());
 
-        byte[] Sent() => [.. app.Robots.Main.Received.Where(packet => packet.Number == 13).SelectMany(packet => packet.Data)];
+        byte[] Sent() => [.. app.Robots.Main.Got(CommandType.SetVoiceControl).SelectMany(packet => packet.Data)];
     }
 
     [Fact]

@@ -12,7 +12,10 @@ internal sealed class ShellLeg : ITourLeg
     {
         using var app = TestApp.Launch(tour.Options with { Config = """{ "NowServices": "Chinese" }""" });
         tour.Shoot<PermissionListPlaneScript>(app);
-        app.Tap("AgreeButton").Settle().PassStartUp();
+
+        app.Search().ConnectTile(RobotKind.Main).Tap("EnterMainBtn").Until(() => app.Shows<GuidePanelScript>() && !app.IsBusy).Wait(3);
+        for (int page = 1; app.Shows<GuidePanelScript>(); page++, app.Tap("GuidePanelBtn"))
+            tour.Shoot<GuidePanelScript>(app, $"{page}");
 
         MessageBoxes(tour, app);
         OtherOverlays(tour, app);
@@ -87,8 +90,7 @@ internal sealed class ShellLeg : ITourLeg
             TitleBtn_001 = { Enable = true, BtnText = Word("TEXT_SAPS_000") },
             TitleBtn_002 = { Enable = true, BtnText = Word("TEXT_DW_000") },
         });
-        app.Link(RobotKind.Main);
-        app.Robots.Main.Send((int)CommandType.States, 0, 9);
+        app.Robots.Main.Send(CommandType.States, 0, 9);
         tour.Shoot<ToolBarLevelScript>(app.Settle());
     }
 }

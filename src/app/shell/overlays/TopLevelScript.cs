@@ -1,17 +1,17 @@
 namespace Velmora.App.Shell;
 
 /// <summary>The layer above the windows and the tool bar. What is opened later lies on top, and popups close themselves.</summary>
-public sealed class TopLevelScript : Node
+public sealed class TopLevelScript : Canvas
 {
-    private readonly Canvas m_Canvas;
     private Routine? selfHide;
 
-    public TopLevelScript()
+    public TopLevelScript() : base("Overlay")
     {
         WaitingPlane = Scrim().Named(nameof(WaitingPlane)).Tinted(Palette.Scrim.WithAlpha(0.55f)).Hidden().With(
             Panel().Sized(200).With(new Spinner()));
         MaskPlane = Scrim().Named(nameof(MaskPlane)).Tinted(Color.Clear).Hidden();
-        m_Canvas = Add(new Canvas("Overlay") { SortingOrder = Layers.Overlay }.With(MaskPlane, WaitingPlane));
+        SortingOrder = Layers.Overlay;
+        m_Canvas.With(MaskPlane, WaitingPlane);
     }
 
     public static TopLevelScript? Instance { get; private set; }
@@ -29,6 +29,8 @@ public sealed class TopLevelScript : Node
     public Template? ShortTipPlane { get; set; } = () => new ShortTipPlaneScript();
 
     public Template? PermissionListPlane { get; set; } = () => new PermissionListPlaneScript();
+
+    private Canvas m_Canvas => this;
 
     public static void ShowWaiting() => Instance?.SetWaiting(true);
 

@@ -4,11 +4,11 @@ public sealed partial class ToolBarLevelScript
 {
     private const float TabWidth = 296;
 
-    private readonly Canvas m_Canvas = new("ToolBar") { SortingOrder = Layers.ToolBar, Enabled = false };
     private readonly Node tabTrack;
 
-    public ToolBarLevelScript()
+    public ToolBarLevelScript() : base("ToolBar")
     {
+        (SortingOrder, Enabled) = (Layers.ToolBar, false);
         var back = IconButton("ReturnBtn", Symbol.ChevronLeft).ListedIn(Buttons);
         var settings = IconButton("SettingBtn", Symbol.Cog).ListedIn(Buttons);
         var help = IconButton("HelpBtn", Symbol.HelpCircle).ListedIn(Buttons);
@@ -19,7 +19,7 @@ public sealed partial class ToolBarLevelScript
         VolumViewImg = volume.Icon!;
         var battery = new Node("Battery").Sized(64, Metrics.Target).With(PowerViewImg);
 
-        Add(m_Canvas).Add(new Node(IAppComMethod.SafeArea_Name).Fill().Having(new SafeAreaRectView()).With(
+        Add(new Node(IAppComMethod.SafeArea_Name).Fill().Having(new SafeAreaRectView()).With(
             VisualDeleteRect.Wide(464).Dock(Anchor.Left).Hidden().With(Icon(Symbol.Delete, 144)),
             Group(
                 Row(Space.L, back, LogoView).At(Anchor.Left, Space.XL),
@@ -46,7 +46,7 @@ public sealed partial class ToolBarLevelScript
 
     public static Picture Volume_off => Symbol.VolumeOff;
 
-    public Canvas MCanvas => m_Canvas;
+    public Canvas MCanvas => this;
 
     public List<Button> Buttons { get; } = [];
 

@@ -3,7 +3,7 @@ using Velmora.App.RobotLink;
 namespace Velmora.App.Shell;
 
 /// <summary>The one bar above all windows. It shows what the description handed over last asks for.</summary>
-public sealed partial class ToolBarLevelScript : Node
+public sealed partial class ToolBarLevelScript : Canvas
 {
     public static ToolBarLevelScript Instance { get; private set; } = null!;
 
@@ -20,7 +20,7 @@ public sealed partial class ToolBarLevelScript : Node
 
     public void SetCurrentConfView()
     {
-        m_Canvas.Enabled = CurrentConf is { Enable: true };
+        MCanvas.Enabled = CurrentConf is { Enable: true };
         if (CurrentConf is not { Enable: true } conf)
             return;
 

@@ -6,8 +6,6 @@ public sealed class OverlayTests : IDisposable
 {
     private readonly TestApp app = TestApp.Started();
 
-    private bool IsBusy => app.Shows("WaitingPlane");
-
     public void Dispose() => app.Dispose();
 
     [Fact]
@@ -17,9 +15,9 @@ public sealed class OverlayTests : IDisposable
         app.Wait(1);
         TopLevelScript.ShowWaiting(3);
         app.Wait(2.9);
-        Assert.True(IsBusy);
+        Assert.True(app.IsBusy);
         app.Wait(0.2);
-        Assert.False(IsBusy);
+        Assert.False(app.IsBusy);
 
         TopLevelScript.OpenWindowTip(new() { BtnConf_Right = { Btn_Text = "Under" } });
         TopLevelScript.ShowWaiting(3);
@@ -36,13 +34,13 @@ public sealed class OverlayTests : IDisposable
     {
         var owner = app.Stage.Root.Add(new Node());
         owner.StartRoutine(Work());
-        Assert.True(IsBusy);
+        Assert.True(app.IsBusy);
         owner.Destroy();
         if (timedShowFollows)
             TopLevelScript.ShowWaiting(3);
 
         app.Frames(2);
-        Assert.Equal(timedShowFollows, IsBusy);
+        Assert.Equal(timedShowFollows, app.IsBusy);
 
         static async Step Work()
         {

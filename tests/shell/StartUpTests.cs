@@ -53,6 +53,10 @@ public class StartUpTests
             ["5.mad Just saved", "1.mad 舞", "3.mad "],
             AppRuntimeInfo.EditorActionsInfo.Select(entry => $"{Path.GetFileName(entry.path)} {entry.ActionName}"));
         Assert.True(Directory.Exists(app.DataPath("VisualAction")));
+        Assert.Empty(app.Service.RequestsTo("VoiceCommand"));
+
+        app.Platform.IsInternetReachable = true;
+        Assert.Single(app.Settle().Service.RequestsTo("VoiceCommand"));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class AppInitWaitPlayScript : Node
             var player = AppInitMediaPlayer = M_Canvas.Add(InitVideoPlayPre()).All<MediaPlayer>().First();
             M_Canvas.Enabled = true;
             await Wait.NextFrame;
-            player.AndroidBackEnd = VideoBackEnd.ExoPlayer;
+            player.AndroidBackEnd = AppRuntimeInfo.IsHarmonyOS() ? VideoBackEnd.MediaPlayer : VideoBackEnd.ExoPlayer;
             await Wait.NextFrame;
 
             player.Events += MediaPlayerEvents;

@@ -1,0 +1,169 @@
+using Velmora.App.Library;
+using Velmora.App.Media;
+using Velmora.App.Shell;
+using Velmora.Simulator.Media;
+
+namespace Velmora.Tests.Media;
+
+public sealed class RecorderTests : IDisposable
+{
+    private const string Saved = "Video has been saved to local album";
+    private const string Starting = "The camera is starting...";
+
+    private readonly TestApp app = TestApp.Connected();
+    private RecorderHost host = null!;
+
+    private string Time => app.Find<Label>("RecordProgressText").Text;
+
+    private string[] AlbumFiles => Directory.Exists(app.Album.AlbumFolder) ? Directory.GetFiles(app.Album.AlbumFolder) : [];
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void RecordsARealFileThatOurPlayerPlaysAndSeeksIn()
+    {
+        app.UseFfmpeg();
+        Open().Tap("RecordBtn").Wait(3).Tap("RecordBtn").Wait(5).Tap("SAVE").UntilInRealTime(() => app.Shows(Saved));
+
+        string file = Assert.Single(AlbumFiles);
+        var streams = Clips.Streams(file);
+        Assert.Equal(["h264", "aac"], streams.Select(stream => stream.Codec));
+        Assert.All(streams, stream => Assert.Equal(3, stream.Seconds, tolerance: 0.15));
+        Assert.False(host.IsOpen);
+
+        var player = app.Stage.Root.Add(new MediaPlayer());
+        player.OpenMedia(file);
+        app.UntilInRealTime(() => player.IsPlaying);
+        player.Seek(2.5);
+        app.UntilInRealTime(() => player.IsFinished, seconds: 30);
+        Assert.InRange(player.PicturesShown, 10, 25);
+
+        // The ball on the shelf is off centre both ways, so a flipped picture or swapped colours would miss it.
+        var (filmed, real) = (Clips.ColorAt(player.Picture!, 0.85f, 0.355f), Clips.ColorAt(new PlayroomScene(0), 0.85f, 0.355f));
+        Assert.InRange(Vector3.Distance(new(filmed.R, filmed.G, filmed.B), new(real.R, real.G, real.B)), 0, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("SAVE", 1)]
+    [InlineData("Cancel", 0)]
+    [InlineData(null, 0)]
+    public void WhenTheAppEndsAtOnceOnlyAKeptRecordingLeavesAFile(string? choice, int files)
+    {
+        app.UseFfmpeg();
+        Open().Tap("RecordBtn").Wait(1).UntilInRealTime(() => AlbumFiles.Length > 0).Tap("RecordBtn");
+        if (choice is not null)
+            app.Tap(choice);
+        app.Stage.Dispose();
+
+        Assert.Equal(files, AlbumFiles.Length);
+        Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 1)));
+    }
+
+    [Theory]
+    [InlineData("no-such-program")]
+    [InlineData("false")]
+    [InlineData("true")]
+    [InlineData(null)]
+    public void AFailedRecordingIsNeverReportedAsSaved(string? brokenEncoder)
+    {
+        app.UseFfmpeg(brokenEncoder ?? "ffmpeg");
+        if (brokenEncoder is null)
+            File.WriteAllText(app.Album.AlbumFolder, "A file is in the album's way.");
+        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE").UntilInRealTime(() => app.LogLines.Contains("视频文件未完成保存"));
+
+        Assert.Contains(app.Errors, line => line.StartsWith("Cannot write the recording"));
+        Assert.False(app.Shows(Saved));
+        Assert.Empty(AlbumFiles);
+        Assert.True(app.CanTap("RecordBtn"));
+    }
+
+    [Fact]
+    public void StopsAtTwoMinutesAndCanRecordAgain()
+    {
+        Open(stays: true).Tap("RecordBtn").Wait(59.8);
+        Assert.Equal("00 : 59", Time);
+        Assert.False(app.Camera.CameraInUse!.IsFrontFacing);
+        app.Wait(1.4);
+        Assert.Equal("01 : 01", Time);
+
+        app.Until(() => app.Shows("SAVE")).Wait(10).Tap("SAVE").Until(() => app.Shows(Saved)).Wait(3);
+        app.Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("Cancel").Wait(1);
+        Assert.False(app.Shows(Saved));
+        app.Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("SAVE").Wait(1);
+
+        Assert.Equal([(120, 120), (2, 2)], app.Album.Kept.Select(kept => (Math.Round(kept.Seconds), Math.Round(kept.SoundSeconds))));
+        Assert.True(host.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingDiscardsTheRecordingAndFreesTheDevices(bool whileAsking)
+    {
+        Open().Tap("RecordBtn").Wait(1);
+        Assert.True(app.Camera.IsMicrophoneInUse);
+        if (whileAsking)
+            app.Tap("RecordBtn");
+        host.OpenRecordBtnClick();
+        app.Frames(1);
+        if (whileAsking)
+            app.Tap("SAVE");
+
+        Assert.False(app.Wait(1).Shows(Saved));
+        Assert.Equal((0, 0, null, false), (app.Album.Kept.Count, app.Album.OpenDrafts, app.Camera.CameraInUse, app.Camera.IsMicrophoneInUse));
+        Assert.False(app.Shows<WebCamRecorder_velmora>());
+        Assert.True(app.Shows("VoicePanel"));
+    }
+
+    [Theory]
+    [InlineData(PermissionAnswer.Grant, true, true)]
+    [InlineData(PermissionAnswer.None, true, false)]
+    [InlineData(PermissionAnswer.Deny, false, false)]
+    [InlineData(PermissionAnswer.Dismiss, false, false)]
+    public void TheCameraStartsOnlyWithPermission(PermissionAnswer answer, bool staysOpen, bool films)
+    {
+        app.Phone.Answer = answer;
+        Open();
+        bool explains = AppConfigInfo.Instance.NowServices == ServicesType.Chinese;
+        Assert.Equal(explains, app.Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
+        if (staysOpen)
+            app.Wait(3).Tap("RecordBtn").Wait(1);
+
+        Assert.Equal(["android.permission.CAMERA", "android.permission.RECORD_AUDIO"], Assert.Single(app.Phone.PermissionRequests));
+        Assert.Equal((staysOpen, films), (host.IsOpen, app.Album.OpenDrafts == 1));
+        Assert.Equal(staysOpen ? 0 : 1, app.LogLines.Count(line => line.Contains("！-->android.permission")));
+    }
+
+    [Fact]
+    public void WithoutACameraTheButtonCyclesAndNothingIsRecorded()
+    {
+        app.Camera.Cameras = [];
+        Open().Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("SAVE").Wait(1);
+        Assert.Equal((true, false), (app.Shows(Starting), app.Shows(Saved)));
+        Assert.Empty(app.Album.Kept);
+    }
+
+    [Fact]
+    public void ATurnedCameraIsShownAndRecordedUpright()
+    {
+        (app.Camera.RotationAngle, app.Camera.IsVerticallyMirrored) = (90, true);
+        var preview = Open().Find("PreviveImage");
+        Assert.Equal((-90, new Vector2(1, -1), false), (preview.Rotation, preview.Scale, app.Shows(Starting)));
+
+        app.Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE");
+        Assert.Equal(new(720, 1280, 24, HasSound: true), Assert.Single(app.Album.Kept).Format);
+    }
+
+    // Any window can host the panel.
+    private TestApp Open(bool stays = false)
+    {
+        var window = ManualBookInterfaceScript.Open()!;
+        host = window.Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.Buttom)
+        {
+            StaysAfterSaving = stays,
+            OnRecordHidObjs = { window.Find("Page")! },
+        });
+        host.OpenRecordBtnClick();
+        return app.Wait(1);
+    }
+}

@@ -7,8 +7,6 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
 
     public string AlbumFolder => folder;
 
-    public bool IsDiskFull { get; set; }
-
     public List<Recording> Kept { get; } = [];
 
     /// <summary>Recordings that have been neither kept nor discarded.</summary>
@@ -34,14 +32,9 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
         public void Keep(Action<string?> done)
         {
             album.OpenDrafts--;
-            bool fits = !album.IsDiskFull;
-            if (fits)
-            {
-                album.Kept.Add(new(path, format, (double)pictures / format.FrameRate, SoundChunk.SecondsOf(samples)));
-                SafeFile.Write(path, album.Kept[^1].ToString(), System.Text.Encoding.UTF8);
-            }
-
-            dispatcher.After(FinishingSeconds, () => done(fits ? path : null));
+            album.Kept.Add(new(path, format, (double)pictures / format.FrameRate, SoundChunk.SecondsOf(samples)));
+            SafeFile.Write(path, album.Kept[^1].ToString(), System.Text.Encoding.UTF8);
+            dispatcher.After(FinishingSeconds, () => done(path));
         }
 
         public void Discard() => album.OpenDrafts--;

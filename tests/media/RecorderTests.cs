@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Velmora.App.Library;
 using Velmora.App.Media;
 using Velmora.App.Shell;
@@ -60,14 +61,19 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("no-such-program")]
-    [InlineData("false")]
-    [InlineData("true")]
-    [InlineData(null)]
-    public void AFailedRecordingIsNeverReportedAsSaved(string? brokenEncoder)
+    [InlineData("no ffmpeg")]
+    [InlineData("early exit")]
+    [InlineData("full disk")]
+    [InlineData("no album")]
+    [UnsupportedOSPlatform("windows")]
+    public void AFailedRecordingIsNeverReportedAsSaved(string fault)
     {
-        app.UseFfmpeg(brokenEncoder ?? "ffmpeg");
-        if (brokenEncoder is null)
+        // A limit on the size of files makes writes fail as they do on a full disk.
+        string cramped = app.DataPath("cramped-ffmpeg");
+        File.WriteAllText(cramped, "#!/bin/sh\ntrap '' XFSZ\nulimit -f 8\nexec ffmpeg \"$@\"\n");
+        File.SetUnixFileMode(cramped, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        app.UseFfmpeg(fault switch { "no ffmpeg" => "no-such-program", "early exit" => "true", "full disk" => cramped, _ => "ffmpeg" });
+        if (fault == "no album")
             File.WriteAllText(app.Album.AlbumFolder, "A file is in the album's way.");
         Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE").UntilInRealTime(() => app.LogLines.Contains("视频文件未完成保存"));
 

@@ -13,11 +13,12 @@ public sealed partial class ManualBookInterfaceScript
     private readonly Radio_Btns m_teach_radio_btn = ModelChoice();
     private readonly Image operatorRobot = new(Art.MainRobot);
     private readonly Image teachRobot = new(Art.MainRobot);
+    private readonly Node noCommands = EmptyState(Symbol.MessageTextOutline, "ManualBook_NoCommands");
     private Node[] panels = [];
 
     protected override Node Build() => Page().With(panels =
     [
-        Chapter("VoicePanel", HowToSpeak(), voiceCommandRect),
+        Chapter("VoicePanel", HowToSpeak(), voiceCommandRect.With(noCommands)),
         Chapter("OperationPanel", Column(Space.S, m_operator_radio_btn, Portrait(operatorRobot)), m_operatorRect).Hidden(),
         Chapter("TutorialPanel", Column(Space.S, m_teach_radio_btn, Portrait(teachRobot)), m_tutorialsRect).Hidden(),
     ]);

@@ -74,6 +74,7 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
 
     private void CreateVocieCommand()
     {
+        noCommands.Active = VoiceCommandModels.Count == 0;
         foreach (var command in VoiceCommandModels)
         {
             var row = voiceCommandRect.Content.Add(new VoiceCommandRow());

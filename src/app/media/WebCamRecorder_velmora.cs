@@ -31,6 +31,8 @@ public sealed class WebCamRecorder_velmora : Node
 
     private static IPermissions Permissions => Stage.Current.Devices.Get<IPermissions>();
 
+    private static bool MayRetry => Permissions.IsGranted(CameraPermission) || Stage.Current.Devices.Get<IJavaBridge>().IsAndroid;
+
     public void StartRecord()
     {
         if (CameraTexture is not { } camera)
@@ -69,7 +71,7 @@ public sealed class WebCamRecorder_velmora : Node
             PreviveImage.Scale = new(1, camera.IsVerticallyMirrored ? -1 : 1);
             PreviveImage.Rotation = -camera.RotationAngle;
         }
-        else if (IsInit && IsFirst && CameraTexture is null && Permissions.IsGranted(CameraPermission))
+        else if (IsInit && IsFirst && CameraTexture is null && MayRetry)
         {
             IsFirst = false;
             StartCamera();

@@ -45,7 +45,7 @@ public sealed class Texture : Picture, IDisposable
             return null;
 
         bitmap.SetImmutable();
-        var whole = new Texture(SKImage.FromBitmap(bitmap));
+        var whole = Upright(new(SKImage.FromBitmap(bitmap)), codec.EncodedOrigin);
         float scale = (float)longestSide / Math.Max(whole.Width, whole.Height);
         if (scale >= 1)
             return whole;
@@ -92,6 +92,23 @@ public sealed class Texture : Picture, IDisposable
         Image.Dispose();
         GC.RemoveMemoryPressure(Bytes);
         GC.SuppressFinalize(this);
+    }
+
+    // A camera stores a photo as its sensor lay, with a note on how to turn it.
+    private static Texture Upright(Texture stored, SKEncodedOrigin origin)
+    {
+        int quarters = origin switch { SKEncodedOrigin.RightTop => 1, SKEncodedOrigin.BottomRight => 2, SKEncodedOrigin.LeftBottom => 3, _ => 0 };
+        if (quarters == 0)
+            return stored;
+        var (width, height) = quarters == 2 ? (stored.Width, stored.Height) : (stored.Height, stored.Width);
+        using (stored)
+        {
+            return Render(width, height, canvas =>
+            {
+                canvas.RotateDegrees(90 * quarters, width / 2f, height / 2f);
+                stored.Scale(canvas, SKRect.Create((width - stored.Width) / 2f, (height - stored.Height) / 2f, stored.Width, stored.Height));
+            });
+        }
     }
 
     private void Scale(SKCanvas canvas, SKRect area) =>

@@ -66,7 +66,7 @@ public sealed partial class MediaPlayer
         }
         else if (ended && ranOut)
         {
-            (IsFinished, wantsToPlay) = (true, false);
+            IsFinished = true;
             Raise(MediaPlayerEvent.FinishedPlaying);
         }
         else

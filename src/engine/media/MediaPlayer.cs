@@ -39,7 +39,7 @@ public sealed partial class MediaPlayer(string? name = null) : Image(null, name)
     public double CurrentTime { get; private set; }
 
     /// <summary>False while paused, buffering or finished.</summary>
-    public bool IsPlaying => HasMedia && wantsToPlay && hasStarted && !IsBuffering;
+    public bool IsPlaying => HasMedia && wantsToPlay && hasStarted && !IsBuffering && !IsFinished;
 
     public bool IsBuffering { get; private set; }
 

@@ -53,6 +53,9 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
             case "ToCreateBtn":
                 EditorActionEnterPanleScript.Open()?.Init();
                 break;
+            case "ManualBookBtn":
+                ManualBookInterfaceScript.Open();
+                break;
             case "GiftBtn":
                 OpenLinkProView();
                 break;

@@ -6,10 +6,15 @@ namespace Velmora.App.Theme;
 public static class Backdrops
 {
     /// <summary>The ground of every window.</summary>
-    public static Picture Night { get; } = Gradient(
-        new(1920, 1080),
-        () => SKShader.CreateLinearGradient(
-            new(500, 0), new(1420, 1080), [Palette.Ground.ToSkia(), Color.Hex(0x111B33).ToSkia()], SKShaderTileMode.Clamp));
+    public static Picture Night { get; } = Slant(Palette.Ground, Color.Hex(0x111B33));
+
+    /// <summary>A warmer ground, for the main robot's variant.</summary>
+    public static Picture Dusk { get; } = Slant(Palette.Ground, Color.Hex(0x261C26));
+
+    /// <summary>The face of a large panel, with a breath of the main robot's colour.</summary>
+    public static Picture Sheen { get; } = Slant(Palette.Panel, Color.Lerp(Palette.Panel, Palette.Accent, 0.05f));
+
+    public static Picture WarmSheen { get; } = Slant(Palette.Panel, Color.Lerp(Palette.Panel, Palette.Warm, 0.07f));
 
     /// <summary>A halo to stand a robot in.</summary>
     public static Picture Glow { get; } = Gradient(
@@ -31,6 +36,9 @@ public static class Backdrops
             canvas.RotateDegrees(45);
         }
     });
+
+    private static PaintedPicture Slant(Color from, Color to) => Gradient(
+        new(1920, 1080), () => SKShader.CreateLinearGradient(new(500, 0), new(1420, 1080), [from.ToSkia(), to.ToSkia()], SKShaderTileMode.Clamp));
 
     private static PaintedPicture Gradient(Vector2 size, Func<SKShader> create) => new(size, painter =>
     {

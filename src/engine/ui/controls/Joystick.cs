@@ -52,7 +52,14 @@ public class Joystick : Control, IDragHandler
     public override void OnPointerUp(PointerEvent pointer)
     {
         base.OnPointerUp(pointer);
-        if (holder != pointer.Id)
+        if (holder == pointer.Id)
+            LetGo();
+    }
+
+    /// <summary>Springs back as if the pointer had been lifted, and no longer follows it.</summary>
+    public void LetGo()
+    {
+        if (!IsHeld)
             return;
         holder = null;
         Deflect(Vector2.Zero);

@@ -1,0 +1,46 @@
+using Velmora.App.RobotLink;
+
+namespace Velmora.App.Remote;
+
+/// <summary>Makes a button send one skill code. Its fill runs for a set time or, for an action, follows the truck robot's reports.</summary>
+public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, ProgressCover cover) : SkillControl(robotType, cover)
+{
+    public void SetActionProgressChange(int progress)
+    {
+        Cover.ShowProgress(progress / 100f);
+        if (progress != 100)
+            return;
+        Panel.Replies.RemoveListen(CommandType.PlayActionByPathOrActionProgress);
+        Panel.Replies.RemoveListen(CommandType.HandShake);
+        StartRoutine(ReleaseBtn());
+    }
+
+    protected override void OnStart() => Node.Get<Button>()!.Clicked += () =>
+    {
+        LogPress();
+        if (skill.IsAction)
+            PlayAction();
+        else
+            StartRoutine(RunTimedSkill(skill.Code, skill.Duration));
+    };
+
+    private void PlayAction()
+    {
+        LockAndSend(skill.Code);
+        Panel.Replies.AddListen(CommandType.PlayActionByPathOrActionProgress, data =>
+        {
+            if (data is not [var progress, ..])
+                return;
+            Log.Info($"返回动作播放进度:{progress}");
+            SetActionProgressChange(progress);
+        });
+
+        // The firmware refuses a skill with a reply of this type.
+        Panel.Replies.AddListen(CommandType.HandShake, data =>
+        {
+            if (data is [var error, ..])
+                Log.Info($"出现错误,返回动作播放进度Wrong:{error}");
+            SetActionProgressChange(100);
+        });
+    }
+}

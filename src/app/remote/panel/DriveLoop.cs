@@ -1,0 +1,60 @@
+using Velmora.App.RobotLink;
+
+namespace Velmora.App.Remote;
+
+/// <summary>Repeats one joystick's direction to its robot while it is held, and the stop command once it is let go.</summary>
+/// <param name="setLocked">Told true at the first press, and false when the last stop has gone out.</param>
+internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
+{
+    // Counted down in single precision this passes zero on the eleventh tick, so the period is 0.22 s.
+    private const float Timer = 0.2f;
+
+    // Writes are not acknowledged, and a robot that missed its stop would drive on.
+    private const int Stops = 10;
+
+    private float countdown = Timer;
+    private bool isRunning;
+    private bool isHeld;
+    private int stopsLeft;
+
+    public DirectionJ6 Direction { get; set; }
+
+    /// <summary>Goes out with the direction unless it is 0.</summary>
+    public byte DPMAngle { get; set; }
+
+    private string LogPrefix => robot == RobotType.DPM ? "DPM发送数据：" : "BRV发送数据：";
+
+    public void Follow(Joystick stick)
+    {
+        stick.Pressed += _ =>
+        {
+            if (!isRunning)
+                setLocked(true);
+            (isHeld, isRunning, Direction) = (true, true, DirectionJ6.None);
+        };
+        stick.Released += _ => (isHeld, Direction, stopsLeft) = (false, DirectionJ6.None, Stops);
+    }
+
+    public void Tick()
+    {
+        if (!isRunning || (countdown -= Clock.TickSeconds) >= 0)
+            return;
+
+        countdown = Timer;
+        if (isHeld)
+        {
+            Log.Info(LogPrefix + Direction);
+            robot.Send((CommandType)Direction, DPMAngle == 0 ? [] : [DPMAngle]);
+        }
+        else if (--stopsLeft >= 0)
+        {
+            Log.Info(LogPrefix + "StopMove");
+            robot.Send(CommandType.StopMove);
+        }
+        else
+        {
+            isRunning = false;
+            setLocked(false);
+        }
+    }
+}

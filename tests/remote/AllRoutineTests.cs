@@ -1,0 +1,104 @@
+using Velmora.App.Remote;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+using static Velmora.Tests.Remote.RemoteScenes;
+
+namespace Velmora.Tests.Remote;
+
+public class AllRoutineTests
+{
+    // The simulated robot plays each special action for this long.
+    private const double Action = 4;
+
+    private static readonly Cue[] Opening = [.. Drive("MoveNorth", 3), new("SetAutoTurn 0", 1)];
+
+    [Fact]
+    public void Presses_play_the_three_routines_in_turn()
+    {
+        using var app = AtThePanel(asVehicle: true);
+        Cue[] first = [Play("Engage", Action + 0.2), new("Transform 0", 11)];
+        AssertRoutine(app, 1, first, Drive("MoveNorth", 8));
+        AssertRoutine(
+            app, 2,
+            [
+                Play("Report"), .. Drive("MoveNE", 22), Play("Attack"), Play("Open Fire"), Play("Protect-2"), .. Drive("MoveNW", 24),
+                new("Transform 0", 15),
+            ],
+            Drive("MoveNorth", 8));
+        AssertRoutine(
+            app, 3,
+            [Play("Open Fire", Action), .. Drive("MoveNE", 22), Play("Engage"), .. Drive("MoveNW", 26), new("Transform 0", 15)],
+            [.. Times("MoveNorth", 8), .. Times("MoveEast", 8), .. Times("StopMove", 10)]);
+        AssertRoutine(app, 1, first, Drive("MoveNorth", 8));
+    }
+
+    [Fact]
+    public void In_humanoid_form_a_press_first_gets_the_robots_ready()
+    {
+        using var app = AtThePanel(options: new() { Language = SystemLanguage.ChineseSimplified });
+        app.Tap("AllBtn");
+        Assert.True(app.Shows("将铁岩卫置为车头状态,车厢置为闭合状态"));
+        app.Tap(App.Shell.I18nTextDatas.GetTextStr("Confirm")).Wait(10.1);
+        Assert.Equal(["Transform 0", "States"], app.Robots.Main.Heard);
+        Assert.Equal(["RegularMoves 0"], app.Robots.Trailer.Heard);
+
+        Assert.Contains("23 SpeAction/约定", app.Tap("AllBtn").Idle().Robots.Main.Heard);
+    }
+
+    [Fact]
+    public void Without_the_main_robots_report_an_action_is_given_thirty_seconds()
+    {
+        using var app = AtThePanel(asVehicle: true, robots: [RobotKind.Main, RobotKind.Trailer]);
+        app.Robots.Main.Faults.DropReply = reply => reply is { Number: 23, Data: [100] };
+        app.Tap("AllBtn").Idle().Wait(3);
+        Assert.Equal([PlayActionByPathOrActionProgress, Transform], app.Robots.Main.Commands[^2..]);
+        AssertSpacing(app.Robots.Main.Received[^2..], 33.3, 34);
+        Assert.Equal(["AllBtn"], app.Usable("AllBtn", "RightJoystick", "ModeBtn"));
+    }
+
+    [Fact]
+    public void A_routine_ends_by_turning_the_ramp_off_and_survives_the_loss_of_the_small_robot()
+    {
+        using var app = AtThePanel(asVehicle: true);
+        app.Tap("Ramp").Until(() => app.CanTap("AllBtn")).Tap("AllBtn").Until(() => app.Robots.Small.Received.Count == 2);
+        app.Robots.Small.DropLink();
+        app.Idle();
+        Assert.Equal("RegularMoves 8", app.Robots.Trailer.Heard[^1]);
+        Assert.Equal(Transform, app.Robots.Main.Commands[^1]);
+        Assert.False(app.IsOn("Ramp"));
+        Assert.Equal(7.1, app.TimeUntil(() => app.CanTap("AllBtn")), tolerance: 0.2);
+    }
+
+    private static void AssertRoutine(TestApp app, int number, Cue[] truck, Cue[] smallRobot)
+    {
+        var (main, trailer, small) = (app.Robots.Main, app.Robots.Trailer, app.Robots.Small);
+        double end = app.Forget().Tap("AllBtn").Until(() => !app.IsBusy, seconds: 200).Seconds;
+        AssertCues([.. Opening, .. truck], main, end);
+        AssertCues(smallRobot, small, small.Received[^1].Seconds + 0.21);
+        Assert.Equal(["RegularMoves 7", $"23 SysAction/TogetherTR{number}"], trailer.Heard);
+
+        double together = main.Received[Opening.Length].Seconds;
+        Assert.Equal(2.03, main.Received[0].Seconds - trailer.Received[0].Seconds, tolerance: 0.03);
+        Assert.Equal(together, trailer.Received[1].Seconds);
+        Assert.Equal(0.53, small.Received[0].Seconds - together, tolerance: 0.03);
+
+        Assert.Empty(app.Usable("AllBtn", "Horn", "Doors", "LeftJoystick", "RightJoystick", "TransformBtn", "ModeBtn"));
+        Assert.Equal(2.1, app.TimeUntil(() => app.CanTap("AllBtn")), tolerance: 0.1);
+    }
+
+    private static void AssertCues(Cue[] cues, SimulatedRobot robot, double end)
+    {
+        Assert.Equal(cues.Select(cue => cue.Command), robot.Heard);
+        double[] times = [.. robot.Received.Select(packet => packet.Seconds), end];
+        Assert.All(cues, (cue, i) => Assert.InRange(times[i + 1] - times[i], cue.Pause - 1e-6, cue.Pause + 0.11));
+    }
+
+    private static Cue Play(string name, double pause = Action + 0.5) => new($"23 SpeAction/{name}", pause);
+
+    private static Cue[] Drive(string direction, int times) => [.. Times(direction, times), .. Times("StopMove", 5)];
+
+    private static IEnumerable<Cue> Times(string command, int times) => Enumerable.Repeat(new Cue(command, 0.2), times);
+
+    /// <summary>A command, and the seconds until the robot's next one.</summary>
+    private sealed record Cue(string Command, double Pause);
+}

@@ -1,0 +1,81 @@
+using Velmora.App.Remote;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+using static Velmora.Tests.Remote.RemoteScenes;
+
+namespace Velmora.Tests.Remote;
+
+public class MusicPanelTests
+{
+    [Fact]
+    public void Music_plays_to_its_end_and_skips_within_its_list()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        var tunes = App.Editors.EditorAudioSelectScript.EditorAudioList;
+        Assert.False(app.Tap("PlayBtn").IsOn("PlayBtn"));
+
+        app.Tap($"MusicList/{tunes[0].name}");
+        Assert.Equal(["NextBtn"], app.Usable("PreviousBtn", "NextBtn"));
+        app.Tap("NextBtn").Wait(SimulatedRobot.TuneSeconds / 2);
+        Assert.Equal((tunes[1].name, true), (Title(app), IsTapeTurning(app)));
+        Assert.Equal(0.5, Progress(app), tolerance: 0.05);
+
+        app.Until(() => !app.IsOn("PlayBtn"));
+        Assert.Equal((0, false), (Progress(app), IsTapeTurning(app)));
+        app.Tap("PreviousBtn").Tap("PlayBtn");
+        string[] plays = [.. tunes.Select(tune => $"25 {tune.AudioPath}")];
+        Assert.Equal([plays[0], plays[1], "StopMove", plays[0], "StopMove"], app.Robots.Main.Heard);
+    }
+
+    [Fact]
+    public void A_recording_is_made_played_and_deleted()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        app.Tap("MyRecord").Tap("VoiceBtn").Wait(5);
+        Assert.Equal(0.25, Progress(app), tolerance: 0.03);
+        app.Tap("VoiceBtn").Wait(3);
+        Assert.Equal(("Voice 1", true, false), (Title(app), app.IsOn("PlayBtn"), app.IsOn("VoiceBtn")));
+
+        app.Tap("Voice 1/DeleteBtn").Tap("PlayBtn");
+        Assert.Equal(["RecordCmd 1", "RecordCmd 0", "25 13/Voice 1", "221 13/Voice 1.wav", "StopMove"], app.Robots.Main.Heard);
+        Assert.False(app.Shows("Voice 1") || app.IsOn("PlayBtn"));
+    }
+
+    [Fact]
+    public void A_failed_recording_stops_the_tape()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        app.Robots.Main.MicrophoneWorks = false;
+        Assert.True(app.Tap("VoiceBtn").Settle().Shows(App.Shell.I18nTextDatas.GetTextStr("TEXT_RCI_003")));
+        Assert.False(app.IsOn("VoiceBtn") || IsTapeTurning(app));
+    }
+
+    [Fact]
+    public void A_repeated_listing_shows_each_recording_once_and_deleting_another_keeps_the_current()
+    {
+        using var app = TestApp.Connected();
+        var main = app.Robots.Main;
+        (main.State.IsVehicle, main.Files["13/abc.wav"], main.Files["13/你好.wav"]) = (true, new byte[90], new byte[90]);
+        main.Faults.DropReply = reply => reply is { Number: 24, Data: [] };
+        RobotControlScript.Open();
+        app.Idle().Tap("MyRecord");
+        Assert.Equal(3, main.Got(GetAudioNamesByFolder).Count);
+        Assert.Equal(["abc", "你好"], app.Shown<SoundInfoItem>().Select(row => row.Name));
+
+        Assert.Equal(["PreviousBtn"], app.Tap("你好").Usable("PreviousBtn", "NextBtn"));
+        Assert.Empty(app.Tap("abc/DeleteBtn").Usable("PreviousBtn", "NextBtn"));
+        Assert.True(Title(app) == "你好" && main.IsPlayingAudio);
+    }
+
+    private static string Title(TestApp app) => app.Find<Label>("TapeTitle").Text;
+
+    private static float Progress(TestApp app) => app.Find<App.Theme.ProgressBar>("TapeProgress").Value;
+
+    private static bool IsTapeTurning(TestApp app)
+    {
+        var wheel = app.Find("Tape/Icon");
+        float before = wheel.Rotation;
+        app.Frames(2);
+        return wheel.Rotation != before;
+    }
+}

@@ -1,0 +1,112 @@
+using Velmora.App.Remote;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+using static Velmora.Tests.Remote.RemoteScenes;
+
+namespace Velmora.Tests.Remote;
+
+public class SingleRobotTests
+{
+    private static readonly string[] Controls = ["Wave", "Cheer", "Bow", "Joystick", "TransformBtn"];
+
+    [Fact]
+    public void Only_the_main_robot_tells_the_form()
+    {
+        using var app = TestApp.Connected(WholeSet);
+        app.Robots.Main.Ignore(States, times: 1);
+        RobotControlScript.Open();
+        app.Settle().Robots.Trailer.Send(States, 1);
+        app.Idle();
+        Assert.Equal(["States", "States", "24 13"], app.Robots.Main.Heard);
+        Assert.Equal(Controls, app.Usable(Controls));
+    }
+
+    [Fact]
+    public void Becoming_a_vehicle_is_confirmed_first_and_brings_the_music()
+    {
+        using var app = AtTheSingleWindow();
+        Assert.True(app.Tap("TransformBtn").Tap("Cancel").IsOn("TransformBtn"));
+        app.Tap("TransformBtn").Tap("Confirm").Wait(1).Robots.Small.Send(Transform);
+        Assert.Equal(0.3 + SimulatedRobot.TransformSeconds, app.TimeUntil(() => !app.IsBusy), tolerance: 0.15);
+        Assert.Equal(["TransformBtn", "PlayBtn"], app.Wait(1.2).Usable([.. Controls, "PlayBtn", "OpenRecordBtn"]));
+        Assert.False(app.Tap("SettingBtn").Idle().Tap("ReturnBtn").Settle().Shows("OpenRecordBtn"));
+
+        app.Tap("TransformBtn").Idle();
+        Assert.Equal(2, app.Robots.Main.Got(Transform).Count);
+        Assert.Equal([.. Controls, "OpenRecordBtn"], app.Usable([.. Controls, "OpenRecordBtn"]));
+    }
+
+    [Fact]
+    public void An_opener_that_wants_music_gets_the_question_and_loses_the_window_on_a_no()
+    {
+        using var app = TestApp.Connected();
+        RobotControlScript.InMusic = true;
+        RobotControlScript.Open();
+        Assert.True(app.Idle().Tap("Cancel").Settle().CanTap("ToControlBtn"));
+        Assert.False(RobotControlScript.InMusic);
+    }
+
+    [Theory]
+    [InlineData("Wave", "RegularMoves 1", 3)]
+    [InlineData("Cheer", "RegularMoves 4", SimulatedRobot.SkillSeconds + 2)]
+    [InlineData("Bow", "23 SpeAction/Bow", 3 + 2)]
+    public void A_button_locks_everything_until_its_time_is_over_or_the_main_robot_has_finished(string name, string sent, double seconds)
+    {
+        using var app = AtTheSingleWindow();
+        app.Tap(name).Robots.Trailer.Send(RegularMoves, 1, 100);
+        app.Robots.Trailer.Send(PlayActionByPathOrActionProgress, 100);
+        Assert.Empty(app.Usable(Controls[..4]));
+        Assert.Equal(seconds, app.TimeUntil(() => app.CanTap("Joystick")), tolerance: 0.15);
+        Assert.Equal([sent], app.Robots.Main.Heard);
+        Assert.Equal(Controls, app.Usable(Controls));
+    }
+
+    [Fact]
+    public void The_end_of_one_command_does_not_release_the_next()
+    {
+        using var app = AtTheSingleWindow();
+        app.Tap("Dash").Until(() => app.CanTap("Guard")).Tap("Guard");
+        Assert.Equal(5, app.TimeUntil(() => app.CanTap("Joystick")), tolerance: 0.15);
+    }
+
+    [Fact]
+    public void An_action_with_accessories_reminds_of_them_and_holds_the_window()
+    {
+        using var app = AtTheSingleWindow();
+        Assert.Equal(Controls, app.Tap("Drummer").Tap("Cancel").Settle().Usable(Controls));
+        app.Tap("Drummer").Tap("Confirm").Settle();
+        Assert.True(app.Tap("ReturnBtn").Shows(NotDone));
+        Assert.True(app.Tap("Confirm").Tap("SettingBtn").Shows(NotDone));
+
+        app.Tap("Confirm").Until(() => app.CanTap("Wave")).Tap("ReturnBtn").Settle();
+        Assert.Equal(["23 SpeAction/Drummer", "StopMove"], app.Robots.Main.Heard);
+        Assert.True(app.CanTap("ToControlBtn"));
+    }
+
+    [Fact]
+    public void The_joystick_repeats_its_direction_and_stops_five_times()
+    {
+        using var app = AtTheSingleWindow();
+        var main = app.Robots.Main;
+        app.Drag("Joystick", by: (-120, 0), holdSeconds: 0.3).Wait(0.3);
+        var finger = app.Press("Joystick").MoveBy(90, 90).Hold(2.5);
+        Assert.Equal([MoveWest, StopMove, StopMove, .. Enumerable.Repeat(MoveNE, 10)], main.Moves[..13]);
+        AssertSpacing(main.Got(MoveNE), 0.21, 0.27);
+        Assert.Equal(["Joystick"], app.Usable(Controls));
+
+        Assert.Equal(2, finger.Release().Forget().TimeUntil(() => app.CanTap("Wave")), tolerance: 0.1);
+        Assert.Equal(Enumerable.Repeat(StopMove, 5), main.Moves);
+        AssertSpacing(main.Received, 0.2, 0.24);
+    }
+
+    [Theory]
+    [InlineData(false, "Bow")]
+    [InlineData(true, "TransformBtn")]
+    [InlineData(true, "VoiceBtn")]
+    public void A_link_lost_in_the_middle_leaves_a_usable_app(bool asVehicle, string control)
+    {
+        using var app = AtTheSingleWindow(asVehicle);
+        app.Tap(control).Wait(1).Robots.Main.DropLink();
+        app.AssertRecovers();
+    }
+}

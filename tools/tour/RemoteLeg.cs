@@ -1,0 +1,64 @@
+using Velmora.App.Remote;
+using Velmora.App.Shell;
+using Velmora.Simulator.Robots;
+
+namespace Velmora.Tools.Tour;
+
+internal sealed class RemoteLeg : ITourLeg
+{
+    public void Walk(Tour tour)
+    {
+        using (var app = TestApp.Connected(tour.Options, RobotKind.Main, RobotKind.Trailer, RobotKind.Small))
+        {
+            WalkPanel(tour, app);
+            WalkSettings(tour, app);
+        }
+
+        using var alone = TestApp.Connected(tour.Options, RobotKind.Variant);
+        tour.Shoot<RobotSettingScript>(alone.Tap("SettingBtn").Wait(3), "variant");
+        OpenPanel(alone.Tap("ReturnBtn").Settle());
+        tour.Shoot<RobotControlInterfaceScript>(alone, "alone");
+    }
+
+    private static void OpenPanel(TestApp app) => app.Tap("ToControlBtn").Settle().Tap("BleControlBtn").Settle();
+
+    private static void WalkPanel(Tour tour, TestApp app)
+    {
+        OpenPanel(app);
+        tour.Shoot<RobotControlInterfaceScript>(app.Tap("Lights").Wait(4), "humanoid");
+        tour.Shoot<RobotControlInterfaceScript>(app.Tap("OpenRecordBtn").Wait(2), "filming");
+        tour.Shoot<WindowTipPlaneScript>(app.Tap("ReturnBtn").Tap("AllBtn"), "get-ready");
+
+        app.Tap(I18nTextDatas.GetTextStr("Confirm")).Wait(11).Tap("ModeBtn").Tap("Radar");
+        var finger = app.Press("LeftJoystick").MoveBy(70, 70).Hold(3);
+        tour.Shoot<RobotControlInterfaceScript>(app, "vehicle");
+        finger.Release().Wait(5).Tap("TransformBtn").Wait(10).Tap("ReturnBtn").Settle().Tap("ReturnBtn").Settle();
+    }
+
+    private static void WalkSettings(Tour tour, TestApp app)
+    {
+        tour.Shoot<RobotSettingScript>(app.Tap("SettingBtn").Wait(6), "main-robot");
+        tour.Shoot<RobotSettingScript>(app.Tap("Remote_Trailer"), "trailer");
+        tour.Shoot<RobotSettingScript>(app.Tap("Remote_SmallRobot"), "small-robot");
+        tour.Shoot<RobotSettingScript>(app.Tap("TitleBtn_002"), "help");
+        tour.Shoot<RobotSettingScript>(app.Tap("TitleBtn_001"), "app");
+        tour.Shoot<LanguagePanelScript>(app.Tap("LanguageBtn"), "in-settings");
+    }
+}
+
+internal sealed class SingleRobotLeg : ITourLeg
+{
+    public void Walk(Tour tour)
+    {
+        using var app = TestApp.Connected(tour.Options, RobotKind.Main);
+        RobotControlScript.Open();
+        tour.Shoot<RobotControlScript>(app.Wait(2), "humanoid");
+        var finger = app.Press("Joystick").MoveBy(0, 100).Hold(0.5);
+        tour.Shoot<RobotControlScript>(app, "walking");
+
+        finger.Release().Wait(3).Tap("TransformBtn").Tap(I18nTextDatas.GetTextStr("Confirm")).Wait(10);
+        tour.Shoot<RobotControlScript>(app.Tap("MusicList/Icon").Wait(5), "music");
+        tour.Shoot<RobotControlScript>(app.Tap("MyRecord"), "no-recordings");
+        tour.Shoot<RobotControlScript>(app.Tap("VoiceBtn").Wait(8).Tap("VoiceBtn").Wait(4), "recordings");
+    }
+}

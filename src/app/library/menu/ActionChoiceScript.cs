@@ -1,3 +1,4 @@
+using Velmora.App.Remote;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Library;
@@ -21,6 +22,8 @@ public sealed partial class ActionChoiceScript : AppUIBase<ActionChoiceScript>
 
     protected override void BtnClickMethod(Button item)
     {
+        if (item.Name == "BleControlBtn")
+            RobotControlInterfaceScript.Open();
         MainScript.PlayClickAudio();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.App.Editors;
+using Velmora.App.Remote;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Library;
@@ -33,6 +34,7 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
             UseRobotPower = true,
             UseLogoView = true,
             UseVolumBtn = true,
+            SettingBtnClickAction = () => RobotSettingScript.Open(),
         };
         base.SetToolBar();
     }

@@ -61,7 +61,7 @@ public sealed partial class SingleRobotBtns : Button
     {
         SetCurrentState(State.Disconnected);
         RobotSettingScript.Instance?.RobotBtnClick(RobotType.NULL);
-        if (!RobotType.BRV.IsConnected && !RobotType.ZQ.IsConnected && !RobotType.DPM.IsConnected)
+        if (!BTDevice.FilledSlots.Any())
             BleConnectInterfaceScript.Open();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.App.Library;
+using Velmora.App.Remote;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Shell;
@@ -51,7 +52,7 @@ public sealed partial class MainScript
     private static async Step CurrentRobotDisConnect()
     {
         await Wait.Seconds(0.2);
-        if (BleConnectInterfaceScript.Instance is not null)
+        if (BleConnectInterfaceScript.Instance is not null || RobotSettingScript.Instance is not null)
             return;
         TopLevelScript.OpenWindowTip(new() { Content = I18nTextDatas.GetTextStr(DisConnectTipKey), BtnConf_Right = { BtnClickEvent = StartOver } });
     }

@@ -14,13 +14,21 @@ internal static class TreeRenderer
         var worldToPixels = new Matrix3x2(screen.PixelsPerUnit, 0, 0, -screen.PixelsPerUnit, 0, screen.Height);
         using var painter = new Painter(canvas);
         canvas.Clear(SKColors.Black);
+        var whole = new Rect(0, 0, screen.Width, screen.Height);
+        Queue<Deferred> lifted = [];
         var layers = stage.ShownCanvases.ToList();
         foreach (var layer in layers.Skip(layers.FindLastIndex(layer => layer.IsOpaque)))
-            Draw(layer, painter, worldToPixels, new(0, 0, screen.Width, screen.Height), 1, keepsContentInside: false);
+        {
+            Draw(layer, painter, worldToPixels, whole, 1, keepsContentInside: false, lifted);
+            while (lifted.TryDequeue(out var next))
+                Draw(next.Node, painter, next.ParentToPixels, whole, next.Opacity, next.KeepsContentInside, lifted);
+        }
+
         canvas.ResetMatrix();
     }
 
-    private static void Draw(Node node, Painter painter, Matrix3x2 parentToPixels, Rect view, float opacity, bool keepsContentInside)
+    private static void Draw(
+        Node node, Painter painter, Matrix3x2 parentToPixels, Rect view, float opacity, bool keepsContentInside, Queue<Deferred> lifted)
     {
         opacity *= node.ShownOpacity;
         if (opacity <= 0)
@@ -52,8 +60,12 @@ internal static class TreeRenderer
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i] is { Active: true } child and not Canvas)
-                Draw(child, painter, toPixels, view, opacity, skips && !child.IgnoresLayout);
+            if (children[i] is not { Active: true } child || child is Canvas)
+                continue;
+            if (child.IsLifted)
+                lifted.Enqueue(new(child, toPixels, opacity, skips && !child.IgnoresLayout));
+            else
+                Draw(child, painter, toPixels, view, opacity, skips && !child.IgnoresLayout, lifted);
         }
 
         if (node.Clips)
@@ -72,4 +84,6 @@ internal static class TreeRenderer
             Log.Exception(error, node.GetType(), nameof(Node.Draw));
         }
     }
+
+    private readonly record struct Deferred(Node Node, Matrix3x2 ParentToPixels, float Opacity, bool KeepsContentInside);
 }

@@ -81,6 +81,16 @@ public partial class Node : Actor
 
     public void BringToFront() => Index = int.MaxValue;
 
+    /// <summary>Makes these children the last ones, in the order given, at the cost of one pass however many they are.</summary>
+    public void BringToFront(IReadOnlyCollection<Node> raised)
+    {
+        var own = raised.Where(node => node.Parent == this && !node.IsDestroyed).Distinct().ToList();
+        children.RemoveAll(own.ToHashSet().Contains);
+        children.AddRange(own);
+        if (own.Count > 0)
+            ChildChanged(own[0]);
+    }
+
     public T Attach<T>(T component) where T : Component
     {
         component.Node = this;

@@ -108,7 +108,7 @@ public sealed class Input
         if (!node.Active || !Matrix3x2.Invert(node.LocalToParent, out var toLocal))
             return null;
         var local = Vector2.Transform(inParent, toLocal);
-        if (node.Clips && !node.LocalRect.Contains(local))
+        if ((node.Clips || node.Parent is { SkipsChildrenOutOfView: true }) && !node.LocalRect.Contains(local))
             return null;
 
         for (int i = node.Children.Count - 1; i >= 0; i--)

@@ -8,7 +8,7 @@ namespace Velmora.App.Editors;
 /// </summary>
 internal sealed class BlockCompiler
 {
-    private const int DeepestNesting = 256;
+    public const int DeepestNesting = 256;
     private static readonly Piece Nothing = new(0, () => { });
 
     private readonly Dictionary<int, BlockModelBase> blocks = [];

@@ -21,7 +21,7 @@ public abstract class StackBlockUI(BlockType kind, Color color, float width, flo
 
     /// <summary>Whether the tree stays sound with that child: of a kind that goes here, no cycle, and not too deep to compile.</summary>
     public bool CanHold(VisualViewBase child) =>
-        child.CanParent(selfType) && child != this && !IsInside(child) && Depth + Levels(child) <= BlockCompiler.MaxDepth;
+        child.CanParent(selfType) && child != this && !IsInside(child) && Depth + Levels(child) <= BlockCompiler.DeepestNesting;
 
     public override void AddChild(VisualViewBase child, Vector2 center)
     {

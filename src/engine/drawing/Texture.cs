@@ -70,6 +70,18 @@ public sealed class Texture : Picture, IDisposable
 
     public Texture Resized(int width, int height) => Render(width, height, canvas => Scale(canvas, SKRect.Create(width, height)));
 
+    /// <summary>The alpha at a spot from (0, 0) at the lower left to (1, 1), blended from the four pixels around it.</summary>
+    public float AlphaAt(Vector2 spot)
+    {
+        using var pixels = Image.PeekPixels();
+        float x = spot.X * Width - 0.5f, y = (1 - spot.Y) * Height - 0.5f;
+        int left = (int)MathF.Floor(x), top = (int)MathF.Floor(y);
+        return float.Lerp(Along(top), Along(top + 1), y - top);
+
+        float Along(int row) => float.Lerp(At(left, row), At(left + 1, row), x - left);
+        float At(int column, int row) => pixels.GetPixelAlpha(Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Height - 1));
+    }
+
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);

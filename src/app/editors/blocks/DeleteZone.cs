@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Velmora.App.Editors;
 
 /// <summary>
-/// Works the tool bar's delete zone during the drag of a block. The zone itself lights up only under the pointer,
-/// so this node marks its place for the whole drag.
+/// Works the tool bar's delete zone, which lies over the palette, during the drag of a block. The zone itself lights up
+/// only under the pointer, so this panel covers the palette for the whole drag and says what a drop there does.
 /// </summary>
 public sealed class DeleteZone : Box
 {
@@ -14,21 +14,14 @@ public sealed class DeleteZone : Box
 
     public DeleteZone()
     {
-        (Color, BorderColor, CornerRadius) = (Palette.Wash(Palette.Danger), Palette.Danger, Radius.Round);
-        (Active, CatchesPointer) = (false, false);
-        var style = TextStyle.Strong with { Color = Palette.Danger };
-        this.Row(Space.S, Icon(Symbol.TrashCanOutline, 48, Palette.Danger), Text("Blocks_DropToDelete", style).Lines(1))
-            .Centered().Padded(Space.L, 0);
+        (Color, BorderColor, CornerRadius, Active) = (Palette.Panel, Palette.Danger, Radius.Panel, false);
+        this.Column(Space.M, Icon(Symbol.TrashCanOutline, 144, Palette.Danger), Text("Blocks_DropToDelete", TextStyle.Strong))
+            .Centered().Padded(Space.L);
     }
 
-    public Node DeleteBlockRect { get; set; } = null!;
+    public Image DeleteBlockRect { get; set; } = null!;
 
-    public void Begin()
-    {
-        DeleteBlockRect.Active = Active = true;
-        Stage.Current.Root.LayOutNow();
-        (Size, WorldPosition) = (DeleteBlockRect.WorldRect.Size, DeleteBlockRect.WorldRect.Center);
-    }
+    public void Begin() => DeleteBlockRect.Active = Active = true;
 
     public void Follow(Vector2 pointer) => DeleteBlockRect.Active = SpotOf(pointer) is not null;
 
@@ -50,9 +43,9 @@ public sealed class DeleteZone : Box
         return spot is { X: > 0 and < 1, Y: > 0 and < 1 } ? spot : null;
     }
 
-    private Texture CreateMask() => Texture.Render((int)Size.X, (int)Size.Y, canvas =>
+    private Texture CreateMask() => Texture.Render((int)DeleteBlockRect.Size.X, (int)DeleteBlockRect.Size.Y, canvas =>
     {
         using var painter = new Painter(canvas);
-        painter.RoundRect(SKRect.Create(Size.X, Size.Y), CornerRadius, painter.Fill(Color.White));
+        painter.RoundRect((SKRect)canvas.DeviceClipBounds, DeleteBlockRect.CornerRadius, painter.Fill(Color.White));
     });
 }

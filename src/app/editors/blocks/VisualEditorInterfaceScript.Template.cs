@@ -31,17 +31,14 @@ public partial class VisualEditorInterfaceScript
     /// <summary>Keeps an item's gap open while the item is away, and centres it when it is back.</summary>
     private static Node PlaceFor(VisualViewBase item) => Row(0, item).Named("Place").Centered().High(item.Size.Y);
 
-    private Node[] Build() =>
-    [
+    protected override Node Build() => Group(
         new WorkSpaceMoveControl(WorkSpaceRect.With(startBlockUI)),
         new InsertionMarker(),
-        Page().With(BuildPalette(), SideColumn(), BuildJointTip()),
-        deleteZone,
-    ];
+        Page().With(BuildPalette(), SideColumn().Dock(Anchor.Right), BuildJointTip()));
 
     private Node BuildPalette() => CreatBoxTransform.Wide(PaletteWidth).Dock(Anchor.Left).Padded(0, Space.S).Column(
         Space.S,
-        Row(0, AddActionButton, MotionActionButton).Padded(Space.S, 0),
+        Row(0, AddActionButton.ListedIn(Buttons), MotionActionButton.ListedIn(Buttons)).Padded(Space.S, 0),
         AddBtnPlane.Grow().Padded(0, Space.S).Column(
             Space.L,
             PlaceFor(CreatActionUI),
@@ -49,7 +46,8 @@ public partial class VisualEditorInterfaceScript
             PlaceFor(CreatSingleCommandUI_000),
             Spacer(),
             Text("Blocks_HowTo", TextStyle.Caption).Wide(ItemWidth)),
-        MotionBtnPlane.Grow().With(MotionRect.Fill(), CrearJointBlockTempParent.Fill()));
+        MotionBtnPlane.Grow().With(MotionRect.Fill(), CrearJointBlockTempParent.Fill()),
+        deleteZone.Fill());
 
     private Node BuildJointTip() => JointTipPlane.Set(panel => panel.CatchesPointer = false)
         .Column(Space.XS, PreView, JointTipText).Padded(Space.M).Wide(368).At(Anchor.TopRight, -184);

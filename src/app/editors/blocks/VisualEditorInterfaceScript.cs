@@ -3,11 +3,7 @@ namespace Velmora.App.Editors;
 /// <summary>The block editor: the user programs the main robot by dragging blocks from a palette under the Start block.</summary>
 public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInterfaceScript>
 {
-    public VisualEditorInterfaceScript()
-    {
-        EditMode = new(this);
-        this.With(Build());
-    }
+    public VisualEditorInterfaceScript() => EditMode = new(this);
 
     public override RobotEditMode EditMode { get; }
 
@@ -34,7 +30,7 @@ public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInte
     protected override void OnStart()
     {
         base.OnStart();
-        deleteZone.DeleteBlockRect = ToolBarLevelScript.GetVisualDeleteRect().Item1;
+        deleteZone.DeleteBlockRect = ToolBarLevelScript.GetVisualDeleteRect.Image;
         ListenToPalette();
         ListenToBlocks();
         WorkSpaceInit();

@@ -12,6 +12,7 @@ public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> crea
     private Node? NormalParent;
     private int NormalIndex;
     private bool OnHandle;
+    private bool isOverWorkspace;
 
     /// <summary>Whether a point of the world lies in the palette.</summary>
     public Predicate<Vector2>? InCreatBox { get; set; }
@@ -35,23 +36,29 @@ public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> crea
         item.Scale *= PressedScale;
     }
 
-    /// <summary>Moves the item to the workspace when the pointer leaves the palette. True from then on.</summary>
-    public bool Leave(PointerEvent pointer)
+    /// <summary>Moves the item to the workspace when the pointer leaves the palette. False while it is over the palette.</summary>
+    public bool Follow(PointerEvent pointer)
     {
-        if (InNormalPos && InCreatBox?.Invoke(pointer.Position) == false)
+        isOverWorkspace = InCreatBox?.Invoke(pointer.Position) == false;
+        if (!isOverWorkspace)
+        {
+            item.ParentBlock?.RemoveChild(item);
+        }
+        else if (InNormalPos)
         {
             VisualViewBase.WorkSpaceRect.Add(item);
             (item.Scale, item.WorldPosition, InNormalPos) = (Vector2.One, pointer.Position, false);
         }
 
-        return !InNormalPos;
+        return isOverWorkspace;
     }
 
     public void Release()
     {
         try
         {
-            if (!InNormalPos)
+            // A block made under the palette could not be seen, so bringing the item back makes none.
+            if (isOverWorkspace)
                 CreateBlock();
         }
         finally
@@ -78,7 +85,8 @@ public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> crea
     private void SetNormalState()
     {
         NormalParent!.Add(item).Index = NormalIndex;
-        (item.Scale, item.ParentBlock, item.Slot, InNormalPos, OnHandle) = (Vector2.One, null, null, true, false);
+        (item.Scale, item.ParentBlock, item.Slot) = (Vector2.One, null, null);
+        (InNormalPos, OnHandle, isOverWorkspace) = (true, false, false);
         item.SetNormalImg();
         NormalParent.LayOutNow();
     }

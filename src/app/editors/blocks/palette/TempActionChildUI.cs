@@ -31,5 +31,5 @@ public sealed class TempActionChildUI : ActionBlockChildUI, IPaletteItem
 
     protected override void HandleUp() => grip.Release();
 
-    protected override bool FollowPointer(PointerEvent pointer) => grip.Leave(pointer);
+    protected override bool FollowPointer(PointerEvent pointer) => grip.Follow(pointer);
 }

@@ -21,5 +21,5 @@ public sealed class TempLoopUI : LoopBlockUI, IPaletteItem
 
     protected override void HandleUp() => grip.Release();
 
-    protected override bool FollowPointer(PointerEvent pointer) => grip.Leave(pointer);
+    protected override bool FollowPointer(PointerEvent pointer) => grip.Follow(pointer);
 }

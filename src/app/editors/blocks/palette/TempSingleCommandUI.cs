@@ -22,5 +22,5 @@ public sealed class TempSingleCommandUI : SingleCommandUI, IPaletteItem
 
     protected override void HandleUp() => grip.Release();
 
-    protected override bool FollowPointer(PointerEvent pointer) => grip.Leave(pointer);
+    protected override bool FollowPointer(PointerEvent pointer) => grip.Follow(pointer);
 }

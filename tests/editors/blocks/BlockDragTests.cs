@@ -1,0 +1,218 @@
+using Velmora.App.Editors;
+using static Velmora.Harness.BlockBuilder;
+
+namespace Velmora.Tests.Editors;
+
+public sealed class BlockDragTests : IDisposable
+{
+    private readonly BlockBuilder user = Open();
+
+    private TestApp App => user.App;
+
+    public void Dispose() => user.Dispose();
+
+    [Fact]
+    public void ContainersStretchAroundTheirChildren()
+    {
+        var loop = user.Add(LoopItem, After(Start));
+        Assert.Equal(150, loop.Size.Y);
+        var action = user.Add(ActionItem, Into(loop));
+        var first = user.Add("Joint11", Into(action));
+        var second = user.Add("Joint14", After(first));
+
+        Assert.Equal("Loop2[Action30/0[11=0 14=0]]", Outline);
+        Assert.Equal((115 + 2 * (74 - 13), 115 + 237 - 13), (action.Size.Y, loop.Size.Y));
+        Assert.Equal((Start.Bounds.X, Start.Bounds.Y + 14), (loop.Bounds.X, loop.Bounds.Top));
+        Assert.Equal((action.Bounds.X + 12, action.Bounds.Top - 61), (first.Bounds.X, first.Bounds.Top));
+        Assert.Equal(first.Bounds.Y + 13, second.Bounds.Top);
+
+        user.Delete(action);
+        Assert.Equal(("Loop2[]", 150, 2), (Outline, loop.Size.Y, Blocks.Count));
+    }
+
+    [Fact]
+    public void EachKindGoesOnlyWhereItMay()
+    {
+        var loop = user.Add(LoopItem, EmptyGround);
+        user.Add(PoseItem, Into(loop));
+        user.Add(PoseItem, After(Start));
+        Assert.Equal("Pose | Loop2[] | Pose", Outline);
+        Assert.False(App.Shows("A joint belongs inside an Action block"));
+
+        user.Add("Joint10", Into(loop));
+        Assert.Equal("Pose | Loop2[] | Pose | 10=0", Outline);
+        Assert.True(App.Shows("A joint belongs inside an Action block"));
+    }
+
+    [Fact]
+    public void AnActionRefusesASecondBlockForAJoint()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        user.Add("Joint11", Into(action));
+
+        var finger = user.Pull("Joint11", Into(action));
+        var item = App.Find<TempActionChildUI>("Joint11");
+        Assert.Equal(new Color(1, 0, 0), item.Tint);
+        finger.MoveTo(EmptyGround);
+        Assert.Equal(VisualViewBase.ImgDownColor, item.Tint);
+        finger.MoveTo(Into(action)).Release().Frames(1);
+
+        Assert.Equal(("Action30/0[11=0] | 11=0", Color.White), (Outline, item.Tint));
+    }
+
+    [Fact]
+    public void BlocksAreReorderedWhereTheMarkerSays()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        var loop = user.Add(LoopItem, After(action));
+        var pose = user.Add(PoseItem, After(loop));
+        Assert.Equal("Action30/0[] Loop2[] Pose", Outline);
+
+        var finger = user.Carry(pose, After(action), frames: 10);
+        var seam = App.Shown<InsertionMarker>().Single().Seam;
+        finger.Release().Frames(1);
+        Assert.Equal("Action30/0[] Pose Loop2[]", Outline);
+        Assert.Equal(new Vector2(pose.WorldRect.X, pose.WorldRect.Top), seam);
+
+        user.Move(loop, Start.WorldPosition + new Vector2(0, 40));
+        Assert.Equal("Loop2[] Action30/0[] Pose", Outline);
+        user.Move(action, EmptyGround);
+        Assert.Equal("Loop2[] Pose | Action30/0[]", Outline);
+        Assert.Equal(loop.Bounds.Y + 14, pose.Bounds.Top);
+    }
+
+    [Theory]
+    [InlineData(0, -20)]
+    [InlineData(0, 20)]
+    [InlineData(90, 0)]
+    public void ABlockDroppedBackInItsSlotStaysThere(float x, float y)
+    {
+        var action = user.Add(ActionItem, After(Start));
+        var middle = user.Add("Joint11", After(user.Add("Joint10", Into(action))));
+        user.Add("Joint12", After(middle));
+        var place = middle.LocalPosition;
+
+        App.Press(Handle(middle)).MoveBy(x, y, frames: 8).Release().Frames(1);
+
+        Assert.Equal(("Action30/0[10=0 11=0 12=0]", place), (Outline, middle.LocalPosition));
+    }
+
+    [Fact]
+    public void ALoopThatHoldsALoopCanBeMovedButNeverEntersIt()
+    {
+        var outer = user.Add(LoopItem, After(Start));
+        user.Add(LoopItem, Into(outer));
+
+        user.Carry(outer, EmptyGround, frames: 12).Release().Frames(1);
+        Assert.Equal(" | Loop2[Loop2[]]", Outline);
+        user.Move(outer, After(Start));
+        Assert.Equal("Loop2[Loop2[]]", Outline);
+    }
+
+    [Fact]
+    public void ADraggedBlockStaysUnderThePointerAfterAPan()
+    {
+        var (home, stored) = (Start.WorldPosition, Start.LocalPosition);
+        App.Drag(EmptyGround, EmptyGround + new Vector2(100, -60));
+        Assert.Equal(0, Vector2.Distance(home + new Vector2(100, -60), Start.WorldPosition), 0.01);
+        Assert.Equal(stored, Start.LocalPosition);
+
+        var finger = user.Pull(ActionItem, new(600, 300)).MoveTo(EmptyGround, frames: 5);
+        Assert.Equal(0, Vector2.Distance(EmptyGround, App.Find(ActionItem).WorldPosition), 0.01);
+        finger.Release().Frames(1);
+
+        finger = App.Press(Handle(Blocks[1])).MoveBy(-70, 300, frames: 40);
+        Assert.Equal(0, Vector2.Distance(finger.Position, Handle(Blocks[1])), 0.1);
+    }
+
+    [Fact]
+    public void AnItemReleasedOverThePaletteMakesNothingAndGoesBack()
+    {
+        var item = App.Find(ActionItem);
+        var place = item.WorldRect;
+
+        App.Tap(ActionItem).Drag(ActionItem, by: (60, -200));
+        user.Pull(ActionItem, After(Start)).MoveTo(DeleteZone).Release().Frames(1);
+
+        Assert.Equal(("", place), (Outline, item.WorldRect));
+    }
+
+    [Fact]
+    public void TheJointListScrollsAndGivesUpItsItems()
+    {
+        App.Tap("MotionActionButton");
+        int[] order = [10, 16, 11, 17, 12, 18, 13, 19, 14, 20, 15, 21, 22, 23, 0, 5, 1, 6, 2, 7, 3, 8, 4, 9];
+        Assert.Equal(order, App.Shown<TempActionChildUI>().Select(item => (int)item.CurrentJoint));
+
+        var list = App.Find<ScrollView>("JointList");
+        App.Drag("Joint12", by: (20, 300), holdSeconds: 0.5).Tap("MotionActionButton");
+        Assert.Equal(300, list.Offset, 0.1);
+        Assert.Single(Blocks);
+
+        var below = App.Find("Joint20").WorldRect;
+        var finger = user.Pull("Joint14", EmptyGround);
+        Assert.Equal(below, App.Find("Joint20").WorldRect);
+        Assert.True(App.Shows("JointTipPlane/Left Elbow"));
+        Assert.NotNull(App.Find<Image>("PreView").Picture);
+        finger.Release().Frames(1);
+
+        Assert.Equal(" | 14=0", Outline);
+        Assert.False(App.Shows("JointTipPlane"));
+        Assert.Equal(order, App.Shown<TempActionChildUI>().Select(item => (int)item.CurrentJoint));
+    }
+
+    [Fact]
+    public void TheDeleteZoneLightsUpUnderThePointerAndSparesItsCorners()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        var finger = App.Press(Handle(action)).MoveTo(EmptyGround);
+        Assert.Equal((true, false), (App.Shows("Drop here to delete"), App.Shows("VisualDeleteRect")));
+
+        finger.MoveTo(DeleteZone).MoveTo(App.Find("VisualDeleteRect").WorldRect.Max - new Vector2(3)).Release().Frames(1);
+
+        Assert.Equal(" | Action30/0[]", Outline);
+        Assert.False(App.Shows("Drop here to delete") || App.Shows("VisualDeleteRect"));
+    }
+
+    [Fact]
+    public void DeletingTheStartBlockEmptiesItAndBringsItHome()
+    {
+        var home = Start.WorldPosition;
+        user.Add("Joint11", Into(user.Add(ActionItem, After(Start))));
+        user.Add(LoopItem, EmptyGround);
+        App.Drag(new(1400, 700), new(1500, 650));
+
+        user.Delete(Start);
+
+        Assert.Equal((" | Loop2[]", 2, home), (Outline, Blocks.Count, Start.WorldPosition));
+    }
+
+    [Fact]
+    public void ASecondFingerCannotDisturbAHeldItem()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        var finger = user.Pull(LoopItem, After(action)).Hold(0.5);
+
+        user.Delete(action);
+        finger.Release().Frames(1);
+
+        Assert.Equal("Action30/0[] Loop2[]", Outline);
+    }
+
+    [Fact]
+    public void ATapOpensAValueAndADragDoesNot()
+    {
+        user.Add(ActionItem, After(Start));
+        App.Drag("SpeedValueBtn", by: (500, -300));
+        Assert.Equal((" | Action30/0[]", false), (Outline, App.Shows<GetValueOnSliderScript>()));
+
+        App.Tap("SpeedValueBtn");
+        Assert.True(App.Shows("Dialog/Fast") && App.Shows("Dialog/Slow"));
+        Assert.Equal(["1", "30", "100"], ((string[])["MinText", "ValueText", "MaxText"]).Select(name => App.Find<Label>(name).Text));
+        App.Tap("AddButton").Tap("CancelButton");
+        Assert.Equal(" | Action30/0[]", Outline);
+
+        App.Tap("SpeedValueBtn").Slide("ValueSlider", 1).Tap("SubButton").Tap("AddButton").Tap("ConfirmButton");
+        Assert.Equal(" | Action2/0[]", Outline);
+    }
+}

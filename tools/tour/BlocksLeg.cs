@@ -1,0 +1,40 @@
+using Velmora.App.Editors;
+using static Velmora.Harness.BlockBuilder;
+
+namespace Velmora.Tools.Tour;
+
+internal sealed class BlocksLeg : ITourLeg
+{
+    public void Walk(Tour tour)
+    {
+        using var user = Open(tour.Options);
+        var app = user.App;
+        tour.Shoot<VisualEditorInterfaceScript>(app, "empty");
+
+        var loop = user.Add(LoopItem, After(Start));
+        var raise = user.Add(ActionItem, Into(loop));
+        var shoulder = user.Add("Joint11", Into(raise));
+        user.Set(shoulder, 75);
+        user.Set(user.Add("Joint14", After(shoulder)), -30);
+        var bend = user.Add(ActionItem, After(raise));
+        user.Set(user.Add("Joint14", Into(bend)), 45);
+        user.Set(loop, 4);
+        var pose = user.Add(PoseItem, After(loop));
+        tour.Shoot<VisualEditorInterfaceScript>(app, "program");
+
+        var finger = user.Pull("Joint18", After(shoulder) + new Vector2(130, -10));
+        tour.Shoot<VisualEditorInterfaceScript>(app, "joint");
+        finger.MoveTo(DeleteZone).Release().Frames(1);
+        finger = user.Pull("Joint11", After(shoulder) + new Vector2(130, -10));
+        tour.Shoot<VisualEditorInterfaceScript>(app, "refused");
+        finger.MoveTo(DeleteZone).Release().Frames(1);
+
+        finger = user.Carry(bend, After(pose) + new Vector2(140, -40));
+        tour.Shoot<VisualEditorInterfaceScript>(app, "moving");
+        finger.MoveTo(DeleteZone - new Vector2(0, 220));
+        tour.Shoot<VisualEditorInterfaceScript>(app, "deleting");
+        finger.Release().Frames(1);
+
+        tour.Shoot<GetValueOnSliderScript>(app.Tap("SpeedValueBtn"));
+    }
+}

@@ -24,7 +24,7 @@ public sealed class BlockBuilder(TestApp app) : IDisposable
 
     /// <summary>The editor with a new program and the robot in its edit mode.</summary>
     public static BlockBuilder Open(TestOptions? options = null) =>
-        new BlockBuilder(TestApp.Connected(options: options).Tap("ToEditorBtn").Settle()).Reopen();
+        new BlockBuilder(TestApp.Connected(options: options).Tap("ToCreateBtn").Settle()).Reopen();
 
     /// <summary>Where a block's centre must be to go first in a parent.</summary>
     public static Vector2 Into(VisualViewBase parent) => new(parent.WorldPosition.X, parent.WorldRect.Top - 12);
@@ -99,7 +99,7 @@ public sealed class BlockBuilder(TestApp app) : IDisposable
     }
 
     /// <summary>Kills the app, starts it again and opens the page from which the editors are reached.</summary>
-    public TestApp Crash() => (App = App.Restart(crash: true)).Connect().Tap("ToEditorBtn").Settle();
+    public TestApp Crash() => (App = App.Restart(crash: true)).Connect().Tap("ToCreateBtn").Settle();
 
     public void Dispose() => App.Dispose();
 

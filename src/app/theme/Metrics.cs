@@ -26,6 +26,9 @@ public static class Metrics
 
     /// <summary>The strip at the top of every window that belongs to the tool bar.</summary>
     public const float ToolBarHeight = 144;
+
+    /// <summary>The block editor's palette, over which the tool bar lays its delete zone.</summary>
+    public const float PaletteWidth = 464;
 }
 
 public sealed record TextStyle(float Size, FontWeight Weight, Color Color)

@@ -2,7 +2,6 @@ namespace Velmora.App.Editors;
 
 public partial class VisualEditorInterfaceScript
 {
-    private const float PaletteWidth = 464;
     private const float ItemWidth = 384;
 
     private readonly Node WorkSpaceRect = new("WorkSpace") { SkipsChildrenOutOfView = true };
@@ -36,7 +35,7 @@ public partial class VisualEditorInterfaceScript
         new InsertionMarker(),
         Page().With(BuildPalette(), SideColumn().Dock(Anchor.Right), BuildJointTip()));
 
-    private Node BuildPalette() => CreatBoxTransform.Wide(PaletteWidth).Dock(Anchor.Left).Padded(0, Space.S).Column(
+    private Node BuildPalette() => CreatBoxTransform.Wide(Metrics.PaletteWidth).Dock(Anchor.Left).Padded(0, Space.S).Column(
         Space.S,
         Row(0, AddActionButton.ListedIn(Buttons), MotionActionButton.ListedIn(Buttons)).Padded(Space.S, 0),
         AddBtnPlane.Grow().Padded(0, Space.S).Column(

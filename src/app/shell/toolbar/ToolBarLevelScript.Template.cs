@@ -20,7 +20,7 @@ public sealed partial class ToolBarLevelScript
         var battery = new Node("Battery").Sized(64, Metrics.Target).With(PowerViewImg);
 
         Add(new Node(IAppComMethod.SafeArea_Name).Fill().Having(new SafeAreaRectView()).With(
-            VisualDeleteRect.Wide(464).Dock(Anchor.Left).Hidden().With(Icon(Symbol.Delete, 144)),
+            Page().With(VisualDeleteRect.Wide(Metrics.PaletteWidth + 2 * Space.XS).Dock(Anchor.Left, -Space.XS).Hidden()),
             Group(
                 Row(Space.L, back, LogoView).At(Anchor.Left, Space.XL),
                 tabTrack = PillTrack(Enumerable.Range(0, 3).Select(TitleTab)).At(Anchor.Center),
@@ -63,7 +63,7 @@ public sealed partial class ToolBarLevelScript
     public Label PowerLowTipText => PowerLowTipPlane.All<Label>().First();
 
     public Image VisualDeleteRect { get; } =
-        new(null, nameof(VisualDeleteRect)) { Placeholder = Palette.Danger.WithAlpha(0.55f), CornerRadius = Radius.Panel };
+        new(null, nameof(VisualDeleteRect)) { Placeholder = Palette.Danger.WithAlpha(0.3f), CornerRadius = Radius.Panel + Space.XS };
 
     private Button TitleTab(int index) => Pressable($"TitleBtn_00{index}", ButtonStyle.Bare, Radius.Round).ListedIn(TitleButtons)
         .Wide(TabWidth).With(Plain("", TextStyle.Strong).Lines(1).Fill(Space.S, 0, Space.S, 0));

@@ -17,7 +17,7 @@ public sealed class BlockBuilder(TestApp app) : IDisposable
 
     public static Vector2 EmptyGround => new(1450, 300);
 
-    public static Vector2 DeleteZone => new(280, 500);
+    public static Vector2 OverPalette => new(280, 500);
 
     /// <summary>The program, then each free tree after a bar, as in "Loop2[Action30/0[11=75]] Pose | Action30/0[]".</summary>
     public static string Outline => string.Join(" | ", Blocks.Where(block => block.ParentBlock is null).Select(Describe));
@@ -68,7 +68,7 @@ public sealed class BlockBuilder(TestApp app) : IDisposable
 
     public void Move(VisualViewBase block, Vector2 center) => Carry(block, center).Release().Frames(1);
 
-    public void Delete(VisualViewBase block) => App.Drag(Handle(block), DeleteZone);
+    public void Delete(VisualViewBase block) => App.Drag(Handle(block), OverPalette);
 
     /// <param name="button">Which of the block's value buttons, from the left.</param>
     public void Set(VisualViewBase block, int value, int button = 0) =>

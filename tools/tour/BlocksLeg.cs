@@ -24,14 +24,14 @@ internal sealed class BlocksLeg : ITourLeg
 
         var finger = user.Pull("Joint18", After(shoulder) + new Vector2(130, -10));
         tour.Shoot<VisualEditorInterfaceScript>(app, "joint");
-        finger.MoveTo(DeleteZone).Release().Frames(1);
+        finger.MoveTo(OverPalette).Release().Frames(1);
         finger = user.Pull("Joint11", After(shoulder) + new Vector2(130, -10));
         tour.Shoot<VisualEditorInterfaceScript>(app, "refused");
-        finger.MoveTo(DeleteZone).Release().Frames(1);
+        finger.MoveTo(OverPalette).Release().Frames(1);
 
         finger = user.Carry(bend, After(pose) + new Vector2(140, -40));
         tour.Shoot<VisualEditorInterfaceScript>(app, "moving");
-        finger.MoveTo(DeleteZone - new Vector2(0, 220));
+        finger.MoveTo(OverPalette - new Vector2(0, 220));
         tour.Shoot<VisualEditorInterfaceScript>(app, "deleting");
         finger.Release().Frames(1);
 

@@ -35,7 +35,7 @@ public sealed class BlockTreePropertyTests
 
     private static void Perform(BlockBuilder user, Drag drag)
     {
-        var target = drag.Deletes ? DeleteZone : Blocks[drag.Target % Blocks.Count].WorldPosition + drag.Offset;
+        var target = drag.Deletes ? OverPalette : Blocks[drag.Target % Blocks.Count].WorldPosition + drag.Offset;
         var finger = drag.Item is { } item ? user.Pull(item, EmptyGround) : user.App.Press(OnGround(Handle(Blocks[drag.Source % Blocks.Count])));
         finger.MoveTo(drag.Deletes ? target : OnGround(target), drag.Frames).Release().Frames(1);
 

@@ -20,6 +20,7 @@ public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActio
         switch (item.Name)
         {
             case "ManualActionEditorBtn": ManualEditorInterfaceScripts.Open()?.Init(); break;
+            case "VisualActionEditorBtn": VisualEditorInterfaceScript.Open()?.Init(); break;
         }
 
         MainScript.PlayClickAudio();
@@ -29,6 +30,8 @@ public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActio
     {
         if (File.Exists(AppRuntimeInfo.EditorTempSavePath_Manual))
             OfferRecovery<ManualEditorInterfaceScripts>(AppRuntimeInfo.EditorTempSavePath_Manual);
+        else if (File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual))
+            OfferRecovery<VisualEditorInterfaceScript>(AppRuntimeInfo.EditorTempSavePath_Visual);
     }
 
     private static void OfferRecovery<TEditor>(string autoSave) where TEditor : EditorScreen<TEditor> => TopLevelScript.OpenWindowTip(new()

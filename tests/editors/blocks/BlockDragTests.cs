@@ -168,7 +168,7 @@ public sealed class BlockDragTests : IDisposable
         var finger = App.Press(Handle(action)).MoveTo(EmptyGround);
         Assert.Equal((true, false), (App.Shows("Drop here to delete"), App.Shows("VisualDeleteRect")));
 
-        finger.MoveTo(OverPalette).MoveTo(App.Find("VisualDeleteRect").WorldRect.Max - new Vector2(3)).Release().Frames(1);
+        finger.MoveTo(OverPalette).MoveTo(App.Find("VisualDeleteRect").WorldRect.Min + new Vector2(3)).Release().Frames(1);
 
         Assert.Equal(" | Action30/0[]", Outline);
         Assert.False(App.Shows("Drop here to delete") || App.Shows("VisualDeleteRect"));

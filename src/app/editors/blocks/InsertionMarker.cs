@@ -3,7 +3,10 @@ namespace Velmora.App.Editors;
 /// <summary>A bright line along the seam at which the dragged block will land. It lies over the workspace.</summary>
 public sealed class InsertionMarker : Node
 {
-    public InsertionMarker() => this.Fill().IsLifted = true;
+    // The dragged block is drawn over the line, which must therefore show beyond it.
+    private const float Overhang = 40;
+
+    public InsertionMarker() => this.Fill();
 
     /// <summary>The left end of the line in the world; null while the block would land nowhere.</summary>
     public Vector2? Seam { get; private set => Repaint(ref field, value); }
@@ -19,7 +22,8 @@ public sealed class InsertionMarker : Node
         }
 
         var previous = parent.ChildBlocks.ElementAtOrDefault(parent.ChildBlocks.IndexOf(block) - 1);
-        (Seam, Length) = (VisualViewBase.WorkSpaceRect.ToWorld(parent.CornerAfter(previous)), block.Size.X);
+        Seam = VisualViewBase.WorkSpaceRect.ToWorld(parent.CornerAfter(previous));
+        Length = Math.Max(block.Size.X, parent.Size.X) + Overhang;
     }
 
     protected override void Draw(Painter painter)

@@ -1,5 +1,6 @@
 using Velmora.App.Library;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
 
 namespace Velmora.Tools.Tour;
@@ -34,6 +35,12 @@ internal sealed class ConnectLeg : ITourLeg
         tour.Shoot<BleConnectInterfaceScript>(app.Search().Wait(31), "none");
 
         app.Robots.Variant.InRange = true;
-        tour.Shoot<MainInterfaceScript>(app.Tap("RescanBtn").ConnectTile(RobotKind.Variant).EnterMainMenu(), "variant");
+        tour.Shoot<BleConnectInterfaceScript>(app.Tap("RescanBtn").ConnectTile(RobotKind.Variant).Wait(3), "one");
+        tour.Shoot<BleConnectInterfaceScript>(app.Tap("RescanBtn").Wait(1), "again");
+        tour.Shoot<MainInterfaceScript>(app.Wait(2).EnterMainMenu(), "variant");
+
+        var mask = TopLevelScript.ShowTipWindowOnTop<ConnectStateMaskScript>();
+        mask.Open(ConnectStateMaskScript.NoRobotFound, null);
+        tour.Shoot<ConnectStateMaskScript>(app);
     }
 }

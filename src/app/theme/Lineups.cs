@@ -15,7 +15,7 @@ public static class Lineups
     private static PaintedPicture Solo(bool variant) => Pose(floorWidth: 520, (Art.Robot(variant), 450, 860, 840));
 
     private static PaintedPicture Team(bool variant) =>
-        Pose(floorWidth: 890, (Art.Trailer, 250, 810, 280), (Art.Robot(variant), 510, 860, 790), (Art.SmallRobot, 780, 862, 200));
+        Pose(floorWidth: 890, (Art.Trailer, 214, 836, 224), (Art.Robot(variant), 530, 866, 800), (Art.SmallRobot, 790, 852, 176));
 
     /// <param name="figures">From back to front, each with the middle of its lower edge and its height.</param>
     private static PaintedPicture Pose(float floorWidth, params (Picture Picture, float X, float Y, float Height)[] figures) =>

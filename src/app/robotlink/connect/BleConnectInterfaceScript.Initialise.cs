@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.App.Library;
 using static Velmora.App.Shell.MainScript;
 
 namespace Velmora.App.RobotLink;
@@ -100,6 +101,14 @@ public sealed partial class BleConnectInterfaceScript
         TopLevelScript.CloseWaiting();
         TopLevelScript.ShowErrorOrMsg($"{robot.BT_name}\t{I18nTextDatas.GetTextStr("TEXT_BLEC_015")}", IsKey: false);
         ClearTip();
-        OfferToEnter(robot);
+        if (ManualBookInterfaceScript.Instance is null)
+        {
+            OfferToEnter(robot);
+            return;
+        }
+
+        await Wait.Until(() => ManualBookInterfaceScript.Instance is null);
+        if (robot.IsHooked)
+            CloseBtnClick();
     }
 }

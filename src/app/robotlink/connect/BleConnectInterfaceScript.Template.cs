@@ -5,10 +5,10 @@ public sealed partial class BleConnectInterfaceScript
     private readonly Template GuidePanel = () => new GuidePanelScript();
     private readonly Func<OneDevButtonScript> ConnectBtnPre = () => new();
 
-    private readonly Label ConnectingTip = Plain("", TextStyle.Strong).Lines(2).Tinted(Palette.Accent);
+    private readonly Label ConnectingTip = Plain("", TextStyle.Strong).Lines(2);
     private readonly Image ConnectiongImg = Icon(Symbol.BluetoothConnect, 56, Palette.Accent);
     private readonly Label ConnectErrorTipTitleText = Plain("", TextStyle.Heading);
-    private readonly Label ConnectErrorTipContentText = Plain("", TextStyle.Note).Left();
+    private readonly Label ConnectErrorTipContentText = Hints(Plain());
     private readonly ScrollView DevScrollRect = Scroller(Row(Space.L).Centered(), ScrollDirection.Horizontal);
     private readonly Button CloseBtnSearching = TextButton("CloseBtnSearching", "Connect_StopSearch", ButtonStyle.Quiet, Symbol.Close);
     private readonly Button m_enterMain = TextButton("EnterMainBtn", "Connect_Enter", ButtonStyle.Primary, Symbol.Home);
@@ -32,26 +32,24 @@ public sealed partial class BleConnectInterfaceScript
         return screen;
     }
 
-    private static Node Landing() => Page().Padded(Space.L, 0, 96, 64).Row(
-        96,
-        Group(new Image(Lineups.WithCompanions(variant: false)).Fill()).Grow(),
+    private static Node Landing() => Page().Padded(0, 0, Space.XL, 64).Row(
+        64,
+        Group(new Image(Lineups.WithCompanions(variant: false)).Fill(0, -Space.XL, 0, -Space.M)).Grow(),
         Column(
             40,
-            Column(Space.S, Text("Connect_Title", TextStyle.Title with { Size = 68 }).Left(), Text("Connect_Note", TextStyle.Note).Left()),
-            Panel().Padded(40).Row(Space.L, Emblem(Symbol.Bluetooth, Palette.Sky, 112), Text("TEXT_BLEC_004").Left().Grow())
-                .Aligned(Alignment.Center),
+            Column(Space.S, Text("Connect_Title", TextStyle.Title with { Size = 72 }).Left(), Text("Connect_Note", TextStyle.Note).Left()),
+            Panel().Padded(Space.L).Row(Space.M, Emblem(Symbol.Power, Palette.Sky, 96), Hints(Text("TEXT_BLEC_004")).Grow()),
             Column(
                 Space.S,
                 TextButton("ConnectedBtn", "TEXT_BLEC_002", ButtonStyle.Primary, Symbol.BluetoothConnect).High(112),
                 TextButton("ToBuyRobot", "Connect_Shop", ButtonStyle.Bare, Symbol.ShoppingOutline)))
-        .Aligned(Alignment.Stretch, Alignment.Center).Wide(780));
+        .Aligned(Alignment.Stretch, Alignment.Center).Wide(832));
 
     private Node Choice() => Group(
         Column(
-            Space.XL,
+            Space.S,
             Column(Space.XS, Text("Connect_Choose", TextStyle.Title), Text("Connect_ChooseNote", TextStyle.Note)),
-            DevScrollRect.High(OneDevButtonScript.Height + Space.XL))
-        .Fill(Space.XL, 0, Space.XL, 80).Aligned(Alignment.Stretch, Alignment.Center),
+            DevScrollRect.High(OneDevButtonScript.Height + 2 * Space.L)).Centered().Fill(Space.XL, 0, Space.XL, 40),
         TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target).At(Anchor.TopRight, -Space.XL, -Space.L)).Fill();
 
     private static Node Searching() => Column(
@@ -61,9 +59,11 @@ public sealed partial class BleConnectInterfaceScript
         Text("Connect_KeepClose", TextStyle.Note)).Centered().At(Anchor.Center, 0, -Space.L);
 
     private Node Trouble() => Scrim().With(Dialog(
-        1040,
+        1120,
         Emblem(Symbol.RobotConfusedOutline, Palette.Warm),
         ConnectErrorTipTitleText,
         Patch(Palette.Ground).Column(0, ConnectErrorTipContentText).Padded(Space.L),
         TextButton("RescanBtn", "TEXT_BLEC_005", ButtonStyle.Primary, Symbol.Refresh)));
+
+    private static Label Hints(Label lines) => lines.Left().Set(label => label.FontSize = 30);
 }

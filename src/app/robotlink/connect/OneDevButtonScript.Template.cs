@@ -13,7 +13,7 @@ public sealed partial class OneDevButtonScript
 
     public OneDevButtonScript()
     {
-        this.Sized(400, Height).With(ConnectBleBtn.Fill().Padded(Space.L).Column(
+        this.Sized(416, Height).With(ConnectBleBtn.Fill().Padded(Space.L).Column(
             Space.M,
             Group(new Image(Backdrops.Glow).Fill(-Space.S), m_img.Fill(Space.S)).Grow(),
             Row(Space.S, Column(0, m_name, kind).Grow(), mark.Sized(Metrics.Target).With(m_icon)).Aligned(Alignment.Center)));

@@ -1,6 +1,7 @@
 using Velmora.App.Editors;
 using Velmora.App.Remote;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Library;
 
@@ -75,9 +76,5 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
         BleConnectInterfaceScript.Open();
     }
 
-    private static void OpenWeiXinBtnClick()
-    {
-        if (AppConfigInfo.Instance.NowServices != ServicesType.Chinese)
-            AppRuntimeInfo.OpenHub();
-    }
+    private static void OpenWeiXinBtnClick() => OpenWXMiniAutoServer.OpenShopOrHub();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velmora.App.Editors;
 using Velmora.App.Shell.Web;
@@ -24,6 +25,14 @@ public static class VelmoraApp
         SafeAreaAutoServer.AutoInit();
         stage.Scenes.Load(StartScene);
         OpenWXMiniAutoServer.AutoInit();
+    }
+
+    /// <summary>Rehearses the reading that <see cref="Start"/> does. It needs no stage, so a host may run it on another thread.</summary>
+    public static void WarmUp()
+    {
+        ConfigFile.Read([]);
+        LanguageInfo.AppLocalLaData(LanguageType.English);
+        JsonSerializer.Serialize(new(), SettingsJson.Default.UserOnLineInfo);
     }
 
     private static Node BuildStartScene() => new Node("StartScene").With(

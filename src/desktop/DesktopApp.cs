@@ -50,9 +50,10 @@ public static class DesktopApp
         }
     }
 
-    // The icon table and the SVG reader take long to compile; other cores can do that while the window opens.
+    // The JSON readers, the icon table and the SVG reader take long to compile; other cores can do that while the window opens.
     private static void WarmUp()
     {
+        Task.Run(VelmoraApp.WarmUp);
         Task.Run(() => Material.Icons.MaterialIconDataProvider.GetData(Symbol.Check));
         Task.Run(() => Assets.Svg("art/app-icon.svg").Size);
     }

@@ -40,7 +40,7 @@ public class ControllerTests
         Assert.True(app.Wait(1).Shows("Robot is disconnected!"));
         Assert.Equal((-1, "", ""), (MainScript.InitializePhase, AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.CurrentRobotVersion));
 
-        Assert.True(app.Tap("Confirm").Wait(2.8).IsBusy);
+        Assert.True(app.Tap("Confirm").IsBusy);
         Assert.Equal<object?>([MainInterfaceScript.Instance, BleConnectInterfaceScript.Instance], IAppComMethod.RuntimeActiveList);
         Assert.NotSame(menu, MainInterfaceScript.Instance);
 

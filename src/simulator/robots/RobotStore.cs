@@ -12,27 +12,30 @@ public sealed class RobotStore
     // A transfer changes its file thirty times a second.
     private const double SaveAfterSeconds = 1;
 
-    private readonly Dictionary<string, byte[]> factory;
+    private readonly RobotKind kind;
     private readonly Dictionary<string, byte[]?> changes;
     private readonly string keptIn;
     private readonly IDispatcher dispatcher;
     private bool isUnsaved;
 
-    internal RobotStore(Dictionary<string, byte[]> factory, string keptIn, IDispatcher dispatcher)
+    internal RobotStore(RobotKind kind, string keptIn, IDispatcher dispatcher)
     {
-        (this.factory, this.keptIn, this.dispatcher) = (factory, keptIn, dispatcher);
+        (this.kind, this.keptIn, this.dispatcher) = (kind, keptIn, dispatcher);
         changes = Load(keptIn);
     }
 
-    public IEnumerable<string> Paths => factory.Keys.Union(changes.Keys).Where(path => this[path] is not null);
+    public IEnumerable<string> Paths => Factory.Keys.Union(changes.Keys).Where(path => this[path] is not null);
+
+    // Made when first needed: most robots are never connected, and the app's first frame must not wait for them.
+    private Dictionary<string, byte[]> Factory => field ??= FactoryFiles.Of(kind);
 
     /// <summary>A file's content by its path with extension. Null is a missing file; setting it deletes the file.</summary>
     public byte[]? this[string path]
     {
-        get => changes.TryGetValue(path, out byte[]? changed) ? changed : factory.GetValueOrDefault(path);
+        get => changes.TryGetValue(path, out byte[]? changed) ? changed : Factory.GetValueOrDefault(path);
         set
         {
-            if (value is null && !factory.ContainsKey(path))
+            if (value is null && !Factory.ContainsKey(path))
                 changes.Remove(path);
             else
                 changes[path] = value;

@@ -4,6 +4,7 @@ public sealed partial class ToolBarLevelScript
 {
     private const float TabWidth = 296;
 
+    private readonly Node content;
     private readonly Node tabTrack;
 
     public ToolBarLevelScript() : base("ToolBar")
@@ -19,7 +20,8 @@ public sealed partial class ToolBarLevelScript
         VolumViewImg = volume.Icon!;
         var battery = new Node("Battery").Sized(64, Metrics.Target).With(PowerViewImg);
 
-        Add(new Node(IAppComMethod.SafeArea_Name).Fill().Having(new SafeAreaRectView()).With(
+        // Inactive until the bar is first shown, so that the first frame lays out no text and loads no font.
+        content = Add(new Node(IAppComMethod.SafeArea_Name).Fill().Hidden().Having(new SafeAreaRectView()).With(
             Page().With(VisualDeleteRect.Wide(Metrics.PaletteWidth + 2 * Space.XS).Dock(Anchor.Left, -Space.XS).Hidden()),
             Group(
                 Row(Space.L, back, LogoView).At(Anchor.Left, Space.XL),

@@ -24,6 +24,7 @@ public sealed partial class ToolBarLevelScript : Canvas
         if (CurrentConf is not { Enable: true } conf)
             return;
 
+        content.Active = true;
         foreach (var button in Buttons)
             button.Active = ActionOf(button.Name, conf) is not null;
         LogoView.Active = conf.UseLogoView;

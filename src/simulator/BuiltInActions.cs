@@ -11,8 +11,10 @@ public static class BuiltInActions
     /// <summary>Not "Action": that folder is the owner's, and the app lists it among the downloads.</summary>
     public const string Folder = "SpeAction";
 
-    /// <summary>The one show file that the main robot and the theater robots need not download, without ".sh".</summary>
-    public const string Show = "Welcome";
+    /// <summary>The one show file that the main robot need not download, without ".sh".</summary>
+    public const string Show = "Morning";
+
+    public const int ShowSeconds = 48;
 
     public static IReadOnlyList<BuiltInAction> All { get; } =
     [

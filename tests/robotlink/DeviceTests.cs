@@ -65,7 +65,8 @@ public sealed class DeviceTests : LinkBench
         App.Link(RobotKind.Trailer);
         var small = App.Link(RobotKind.Small);
         List<(CommandType, bool Selected, bool Listed)> seen = [];
-        using (RobotEvents.Listen((from, command) => seen.Add((command.Type, from == BTDevice.SelectDevice, BTDevice.ConnectDevList.Contains(from)))))
+        using (RobotEvents.Listen((from, command) =>
+            seen.Add((command.Type, from == BTDevice.SelectDevice, BTDevice.ConnectDevList.Contains(from)))))
         {
             App.Link(RobotKind.Main).DisConnect();
             App.Settle();

@@ -64,7 +64,8 @@ public static class BLEProtocol2
         return frame[^3] == high && frame[^2] == low;
     }
 
-    private static int? ClaimedLength(ReadOnlySpan<byte> bytes) => bytes is [0x55, 0xAA, var high, var low, ..] ? high * 256 + low + 4 : null;
+    private static int? ClaimedLength(ReadOnlySpan<byte> bytes) =>
+        bytes is [0x55, 0xAA, var high, var low, ..] ? high * 256 + low + 4 : null;
 
     private static ushort TableEntry(int value)
     {

@@ -14,7 +14,9 @@ public sealed partial class BTDevice
 
     private static event Action<string>? OnDisconneted;
 
-    /// <summary>True from <see cref="ConnectDev"/> until the disconnection has been dispatched. Only then can replies arrive.</summary>
+    /// <summary>
+    /// True from <see cref="ConnectDev"/> until the disconnection has been dispatched. Only then can replies arrive.
+    /// </summary>
     public bool IsHooked => attempt is not null;
 
     /// <summary>Starts to connect; <see cref="CommandType.OnConnect"/> tells when the link is usable. There is no time-out.</summary>

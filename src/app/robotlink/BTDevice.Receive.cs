@@ -34,7 +34,8 @@ public sealed partial class BTDevice
             return;
 
         CommandsBuffer.AddRange(bytes);
-        var commands = IsV1ProtocolDev ? BLEProtocol.GetCommandsFormList(CommandsBuffer) : BLEProtocol2.GetCommandsFormList(CommandsBuffer);
+        var commands =
+            IsV1ProtocolDev ? BLEProtocol.GetCommandsFormList(CommandsBuffer) : BLEProtocol2.GetCommandsFormList(CommandsBuffer);
         foreach (var command in commands)
             Log.Guard(() => ForeachInvoke(this, command), typeof(BTDevice));
     }

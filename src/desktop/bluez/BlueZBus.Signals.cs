@@ -134,7 +134,8 @@ internal sealed partial class BlueZBus
     {
         var reader = message.GetBodyReader();
         string path = message.PathAsString!;
-        var (@interface, changed, invalidated) = (reader.ReadString(), reader.ReadDictionaryOfStringToVariantValue(), reader.ReadArrayOfString());
+        var (@interface, changed, invalidated) =
+            (reader.ReadString(), reader.ReadDictionaryOfStringToVariantValue(), reader.ReadArrayOfString());
         var update = Changing(path, () => Objects.Update(path, @interface, changed, invalidated));
         return @interface == BlueZObjects.Characteristic && changed.Remove("Value", out var value)
             ? update + (() => Notified?.Invoke(path, value.GetArray<byte>()))

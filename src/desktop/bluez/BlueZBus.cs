@@ -36,7 +36,8 @@ internal sealed partial class BlueZBus(string? address) : IDisposable
     /// <summary>Whether this is one of the ways in which a call on the bus fails.</summary>
     public static bool IsFailure(Exception error) => error is DBusExceptionBase or TimeoutException or ObjectDisposedException;
 
-    public static bool IsError(Exception error, string name) => (error as DBusErrorReplyException)?.ErrorName == $"org.bluez.Error.{name}";
+    public static bool IsError(Exception error, string name) =>
+        (error as DBusErrorReplyException)?.ErrorName == $"org.bluez.Error.{name}";
 
     public void Open() => Run(StayConnected);
 

@@ -128,7 +128,8 @@ public sealed class BlueZCentral : IBluetoothLe, IDisposable
         {
             // Without a signal strength a device is only remembered. One that an earlier run left connected has none either.
             bool isNear = objects.Value(path, Device, "RSSI") is not null || objects.Flag(path, Device, "Connected");
-            if (!isNear || objects.Text(path, Device, "Address") is not { } address || objects.Text(path, Device, "Name") is not { } name)
+            var (address, name) = (objects.Text(path, Device, "Address"), objects.Text(path, Device, "Name"));
+            if (!isNear || address is null || name is null)
                 continue;
             dispatcher.Post(() =>
             {

@@ -66,7 +66,9 @@ internal sealed partial class BlueZLink
         }
     });
 
-    /// <summary>Runs a request when those before it are done, unless the link has ended: a retried write must not be overtaken.</summary>
+    /// <summary>
+    /// Runs a request when those before it are done, unless the link has ended: a retried write must not be overtaken.
+    /// </summary>
     private void InTurn(Func<Task> request)
     {
         var before = lastRequest;

@@ -161,7 +161,8 @@ internal sealed partial class BlueZLink
 
     private void Watch(string changed)
     {
-        bool isGone = adapter is null || !Objects.Flag(adapter, Adapter, "Powered") || (device is not null && !Objects.Has(device, Device));
+        bool isGone = adapter is null || !Objects.Flag(adapter, Adapter, "Powered")
+            || (device is not null && !Objects.Has(device, Device));
         if (isGone || (isUp && !IsConnected))
             ending.Cancel();
         else

@@ -43,7 +43,8 @@ internal sealed class BlueZObjects
             ? new(service, characteristic)
             : null;
 
-    public void Add(string path, string @interface, Dictionary<string, VariantValue> properties) => objects[(path, @interface)] = properties;
+    public void Add(string path, string @interface, Dictionary<string, VariantValue> properties) =>
+        objects[(path, @interface)] = properties;
 
     public void Remove(string path, string @interface) => objects.Remove((path, @interface));
 

@@ -14,7 +14,8 @@ internal static class ActionFile
     // Speed 30 takes 0.6 s and a delay of 4 holds for 0.4 s. 0xFC means no sound.
     private static readonly byte[] OneSecond = [.. new byte[SpeedAt], 30, 4, 0xFC, 0xFC];
 
-    public static byte[] Lasting(double seconds) => [.. Enumerable.Repeat(OneSecond, (int)Math.Ceiling(seconds)).SelectMany(frame => frame)];
+    public static byte[] Lasting(double seconds) =>
+        [.. Enumerable.Repeat(OneSecond, (int)Math.Ceiling(seconds)).SelectMany(frame => frame)];
 
     public static double Seconds(byte[] file) =>
         Math.Max(StartUpSeconds, file.Chunk(FrameLength).Where(frame => frame.Length == FrameLength).Sum(FrameSeconds));

@@ -13,8 +13,6 @@ internal static class FactoryFiles
         "決戦", "気をつけて", "ドラモルサリアン1", "攻撃1", "地球を守ろう",
     ];
 
-    private static (string, double) Show => ($"{ShowFolder}/{BuiltInActions.Show}", 12);
-
     public static Dictionary<string, byte[]> Of(RobotKind kind) =>
         Actions(kind).ToDictionary(action => action.Path + ActionFile.Extension, action => ActionFile.Lasting(action.Seconds));
 
@@ -27,10 +25,9 @@ internal static class FactoryFiles
             ("Action/Warm-up", 5),
             ("easyaction/1", 3),
             ("easyaction/2", 4),
-            Show,
+            ($"{ShowFolder}/{BuiltInActions.Show}", BuiltInActions.ShowSeconds),
         ],
         RobotKind.Trailer => Enumerable.Range(1, 3).Select(number => ($"SysAction/TogetherTR{number}", 6.0)),
-        RobotKind.TheaterGlw or RobotKind.TheaterCvn => [Show],
         _ => [],
     };
 }

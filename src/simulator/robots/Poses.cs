@@ -32,7 +32,8 @@ internal static class Poses
     ];
 
     /// <summary>The robot folded into its other form.</summary>
-    public static int[] Vehicle { get; } = Pose([0, 90, 0, 80, 0], [90, 0, 0, 0, 90, 0], [90, 0, 0, 0, 90, 0], waist: -180, hip: 90, head: 100);
+    public static int[] Vehicle { get; } =
+        Pose([0, 90, 0, 80, 0], [90, 0, 0, 0, 90, 0], [90, 0, 0, 0, 90, 0], waist: -180, hip: 90, head: 100);
 
     /// <summary>What the servos report for a pose.</summary>
     public static byte[] Raw(int[] pose) => [.. pose.Select((offset, joint) => (byte)Math.Clamp(Rest(joint) + offset, 0, 255))];

@@ -7,7 +7,8 @@ public sealed class RobotFleet : IDisposable
     public RobotFleet(IDispatcher dispatcher, string dataFolder, IEnumerable<RobotKind> inRange)
     {
         string folder = Path.Combine(dataFolder, "SimulatedRobots");
-        All = [.. Enum.GetValues<RobotKind>().Select(kind => new SimulatedRobot(kind, dispatcher, folder) { InRange = inRange.Contains(kind) })];
+        All =
+            [.. Enum.GetValues<RobotKind>().Select(kind => new SimulatedRobot(kind, dispatcher, folder) { InRange = inRange.Contains(kind) })];
         Radio = new(All, dispatcher);
     }
 

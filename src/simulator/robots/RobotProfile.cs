@@ -17,7 +17,8 @@ public enum RobotKind
 }
 
 /// <summary>What a robot of one kind is born with.</summary>
-internal sealed record RobotProfile(string Name, string Serial, byte Battery, byte Volume, string Service = "ffe0", string Characteristic = "ffe1")
+internal sealed record RobotProfile(
+    string Name, string Serial, byte Battery, byte Volume, string Service = "ffe0", string Characteristic = "ffe1")
 {
     public GattPair Channel => new(Uuid(Service), Uuid(Characteristic));
 

@@ -34,7 +34,8 @@ public sealed class SimulatedRadio(IReadOnlyList<SimulatedRobot> robots, IDispat
             dispatcher.Post(() => IsEnabled = true);
     }
 
-    public void Initialize(Action ready, Action<string> failed) => dispatcher.Post(IsEnabled ? ready : () => failed("Bluetooth is switched off."));
+    public void Initialize(Action ready, Action<string> failed) =>
+        dispatcher.Post(IsEnabled ? ready : () => failed("Bluetooth is switched off."));
 
     // Simulated links have no latency to trade.
     public void PreferLowLatency()
@@ -74,7 +75,8 @@ public sealed class SimulatedRadio(IReadOnlyList<SimulatedRobot> robots, IDispat
         links[address].Open(callbacks);
     }
 
-    public void RequestMtu(string address, int mtu, Action<int> granted) => links.GetValueOrDefault(address)?.RequestMtu(mtu, granted);
+    public void RequestMtu(string address, int mtu, Action<int> granted) =>
+        links.GetValueOrDefault(address)?.RequestMtu(mtu, granted);
 
     public void Subscribe(string address, GattPair target, Action subscribed, Action<byte[]> notified) =>
         links.GetValueOrDefault(address)?.Subscribe(target, subscribed, notified);

@@ -14,7 +14,10 @@ public sealed partial class SimulatedRobot
     /// <summary>Where the 48 joints stand, as offsets from the normal pose.</summary>
     public int[] Joints { get; } = new int[Poses.JointCount];
 
-    /// <summary>Nobody can touch a simulated robot, so before each read an unseen hand bends the free joints into the next of these.</summary>
+    /// <summary>
+    /// Nobody can touch a simulated robot, so before each read an unseen hand bends the free joints into the next of
+    /// these.
+    /// </summary>
     public IReadOnlyList<int[]> HandPoses
     {
         get;

@@ -3,7 +3,10 @@ using Tmds.DBus.Protocol;
 
 namespace Velmora.Tests.Desktop.BlueZ;
 
-/// <summary>As much of bluetoothd as a central needs, with its awkward habits, and one robot that echoes what is written to it.</summary>
+/// <summary>
+/// As much of bluetoothd as a central needs, with its awkward habits, and one robot that echoes what is written to
+/// it.
+/// </summary>
 internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
 {
     public const string Address = "00:11:22:33:44:55";
@@ -40,7 +43,8 @@ internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
     public void Remember(string path, string address, string name, bool connected) =>
         Add(path, "Device1", new() { ["Address"] = address, ["Name"] = name, ["Connected"] = connected });
 
-    public void FailNext(string method, string error, string message = "") => scripts.GetOrAdd(method, _ => []).Enqueue((error, message));
+    public void FailNext(string method, string error, string message = "") =>
+        scripts.GetOrAdd(method, _ => []).Enqueue((error, message));
 
     public void NeverAnswerNext(string method) => scripts.GetOrAdd(method, _ => []).Enqueue(null);
 

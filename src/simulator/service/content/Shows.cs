@@ -13,7 +13,8 @@ internal static class Shows
 
     private static readonly Show[] All =
     [
-        new("Morning", "Good Morning, Garage|早安，车库", 48, Humanoid, [], [Reach, Cheer, Wave], Symbol.WhiteBalanceSunny,
+        new(BuiltInActions.Show, "Good Morning, Garage|早安，车库", BuiltInActions.ShowSeconds, Humanoid, [],
+            [Reach, Cheer, Wave], Symbol.WhiteBalanceSunny,
             "The robot wakes up late, stretches every joint and hurries through its morning exercises.|机器人睡过了头，伸完懒腰又匆匆做起了早操。")
             { IsBuiltIn = true },
         new("Delivery", "The Last Delivery|最后一单快递", 75, Vehicle, [], [Rest], Symbol.PackageVariantClosed,

@@ -2,7 +2,7 @@ using Velmora.Simulator.Service;
 
 namespace Velmora.Desktop.Web;
 
-internal static class DesktopWeb
+public static class DesktopWeb
 {
     /// <summary>
     /// The stand-in service starts when the app first asks for it, which it does only while no host is configured.

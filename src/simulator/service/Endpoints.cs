@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
+using Velmora.Simulator.Robots;
 using static Velmora.Simulator.Service.ServiceReply;
 
 namespace Velmora.Simulator.Service;

@@ -49,7 +49,7 @@ internal static class Catalogue
     {
         id = $"{FirstId + i}",
         name = words[action.Name],
-        time = $"{2 * action.Stances.Length + 4}",
+        time = $"{action.Seconds}",
         video_id = action.HasClip ? action.ClipId : "",
         image_oss_id = action.PictureId,
         action_file_name = action.File + ".sh",
@@ -63,7 +63,7 @@ internal static class Catalogue
     public static IEnumerable<Asset> Assets() => All.SelectMany((action, i) => new Asset[]
     {
         new(action.PictureId, () => SceneOf(i, 0).ToJpeg()),
-        new(action.FileId, () => ActionFile.Of(action.Stances.DefaultIfEmpty(Rest), rounds: 3)),
+        new(action.FileId, () => Choreography.Of([.. action.Stances.DefaultIfEmpty(Rest)], action.Seconds)),
     }).Concat(Clips.Select(clip => clip.Asset));
 
     private static Scene SceneOf(int index, float seconds)
@@ -80,6 +80,8 @@ internal static class Catalogue
         public bool HasAccessories { get; init; }
 
         public bool HasClip { get; init; }
+
+        public int Seconds => 2 * Stances.Length + 3;
 
         public string PictureId => $"action-{File}.jpg";
 

@@ -11,25 +11,27 @@ internal static class Shows
     // Guests go by the beginning of their advertised names.
     private const string Lantern = "GLWF", Crab = "CORVF";
 
+    // Long poses keep the files small, and so quick to send to a robot.
+    private const int SecondsAPose = 5;
+
     private static readonly Show[] All =
     [
         new(BuiltInActions.Show, "Good Morning, Garage|早安，车库", BuiltInActions.ShowSeconds, Humanoid, [],
             [Reach, Cheer, Wave], Symbol.WhiteBalanceSunny,
-            "The robot wakes up late, stretches every joint and hurries through its morning exercises.|机器人睡过了头，伸完懒腰又匆匆做起了早操。")
-            { IsBuiltIn = true },
-        new("Delivery", "The Last Delivery|最后一单快递", 75, Vehicle, [], [Rest], Symbol.PackageVariantClosed,
+            "The robot wakes up late, stretches every joint and hurries through its morning exercises.|机器人睡过了头，伸完懒腰又匆匆做起了早操。"),
+        new("Delivery", "The Last Delivery|最后一单快递", 35, Vehicle, [], [Rest], Symbol.PackageVariantClosed,
             "One parcel, a stormy night and a bridge that is out. A small truck finds another way.|一个包裹，一个雨夜，一座断桥，小卡车另辟蹊径。"),
         new("Talent", "Talent Night|才艺之夜", 125, Humanoid, [], [Point, Zigzag, Star], Symbol.MusicNote,
             "Stage fright gives way to the dance of a lifetime.|克服怯场之后，它跳出了最精彩的一支舞。"),
-        new("Lullaby", "Counting Stars|数星星", 62, AnyForm, [], [Heart, Shrug], Symbol.MoonWaningCrescent,
+        new("Lullaby", "Counting Stars|数星星", 50, AnyForm, [], [Heart, Shrug], Symbol.MoonWaningCrescent,
             "A quiet bedtime story about a robot that cannot fall asleep.|一个安静的睡前故事，讲的是睡不着觉的机器人。"),
-        new("Lighthouse", "The Little Lighthouse|小小灯塔", 96, Humanoid, [Lantern], [Wave, Glide], Symbol.Lighthouse,
+        new("Lighthouse", "The Little Lighthouse|小小灯塔", 45, Humanoid, [Lantern], [Wave, Glide], Symbol.Lighthouse,
             "Lost in the fog, the robot meets a shy friend who is afraid to shine.|机器人在雾中迷了路，遇到一位不敢发光的害羞朋友。"),
-        new("BeachRace", "Race on the Beach|沙滩赛跑", 84, Vehicle, [Crab], [Rest], Symbol.Waves,
+        new("BeachRace", "Race on the Beach|沙滩赛跑", 30, Vehicle, [Crab], [Rest], Symbol.Waves,
             "Wheels against legs, and only one of the two runs straight.|轮子对上长腿，可只有一位会走直线。"),
-        new("Treasure", "The Treasure Map|藏宝图", 168, Humanoid, [Lantern, Crab], [Cheer, Squat, Flex], Symbol.TreasureChest,
+        new("Treasure", "The Treasure Map|藏宝图", 60, Humanoid, [Lantern, Crab], [Cheer, Squat, Flex], Symbol.TreasureChest,
             "Three friends, one map and three opinions on which way is north.|三个朋友，一张地图，对哪边是北却有三种看法。"),
-        new("Band", "The Garage Band|车库乐队", 142, AnyForm, [Lantern, Crab], [Zigzag, Point, Star], Symbol.GuitarElectric,
+        new("Band", "The Garage Band|车库乐队", 75, AnyForm, [Lantern, Crab], [Zigzag, Point, Star], Symbol.GuitarElectric,
             "The first rehearsal goes badly. The concert does not.|第一次排练一团糟，正式演出却大获成功。"),
     ];
 
@@ -54,7 +56,7 @@ internal static class Shows
     }
 
     public static IEnumerable<Asset> Assets() => All.SelectMany((show, i) => show.Guests.Prepend("")
-        .Select(guest => new Asset(show.FileId(guest), () => ActionFile.Of(guest == "" ? show.Stances : show.Stances.Select(stance => stance.Mirrored), 4)))
+        .Select(guest => new Asset(show.FileId(guest), () => Choreography.Of(show.StancesOf(guest), show.Seconds, SecondsAPose)))
         .Append(new(show.CoverId, () => new Scene(Scene.Tint(i + 1), show.Motif, Cast(show, show.Stances[0])).ToJpeg()))
         .Append(new(show.TipId, () => new Scene(Scene.Tint(0), null, Cast(show, Rest)) { ShowsSpacing = true }.ToJpeg())));
 
@@ -77,7 +79,7 @@ internal static class Shows
 
     private sealed record Show(string File, string Name, int Seconds, string Form, string[] Guests, Stance[] Stances, Symbol Motif, string Description)
     {
-        public bool IsBuiltIn { get; init; }
+        public bool IsBuiltIn => File == BuiltInActions.Show;
 
         public string Type => Guests is [] ? "1" : "2";
 
@@ -88,6 +90,9 @@ internal static class Shows
         public string CoverId => $"show-{File}.jpg";
 
         public string TipId => $"show-{File}-tip.jpg";
+
+        /// <summary>Each robot begins one stance later than the one before it.</summary>
+        public Stance[] StancesOf(string guest) => [.. Enumerable.Repeat(Rest, Array.IndexOf(Guests, guest) + 1), .. Stances];
 
         public string FileId(string guest) => $"show-{File}{guest}.sh";
     }

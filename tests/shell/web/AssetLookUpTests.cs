@@ -1,0 +1,66 @@
+using Velmora.App.Shell.Web;
+using Velmora.Simulator.Service;
+
+namespace Velmora.Tests.Web;
+
+public class AssetLookUpTests : WebBench
+{
+    private const string Picture = "banner-rally.jpg";
+
+    [Fact]
+    public void An_id_leads_to_its_picture_its_bytes_and_its_play_address()
+    {
+        var image = Owner.Add(new Image());
+        image.ShowAsset(Picture, "banner");
+        App.Settle();
+        Assert.Equal(new(1120, 630), image.Picture!.Size);
+        Assert.Equal("""{"oss_id":"banner-rally.jpg","model":"KX26","modular":"banner"}""", Service.Requests[0].Text);
+
+        LookUp(Picture);
+        Assert.Equal([$"{Service.Assets[Picture].Length} bytes", "1120 wide", $"at https://service.example.com/files/{Picture}"], Heard);
+    }
+
+    [Theory]
+    [InlineData(ServiceFault.Absent, "/url", 0)]
+    [InlineData(ServiceFault.Garbage, "/url", 0)]
+    [InlineData(ServiceFault.WrongShape, "/url", 0)]
+    [InlineData(ServiceFault.Refusal, "/url", 0)]
+    [InlineData(ServiceFault.ServerError, "/files/", 1 + 3)]
+    public void Every_failure_is_reported_once_as_nothing(ServiceFault fault, string path, int downloads)
+    {
+        Service.Fail(fault, path);
+        Service.Fail(ServiceFault.Refusal, "/vod/play");
+        LookUp(Picture);
+        Assert.Equal([" bytes", " wide", "at "], Heard);
+        Assert.Equal(downloads, Service.RequestsTo("/files/").Count);
+    }
+
+    [Fact]
+    public void What_is_no_picture_leaves_the_image_as_it_was()
+    {
+        Service.Assets["broken"] = Service.Assets[Picture][..900];
+        var image = Owner.Add(new Image(Symbol.Image));
+        var before = image.Picture;
+        image.ShowAsset("broken", "");
+        App.Settle();
+        Assert.Single(Service.RequestsTo("/files/broken"));
+        Assert.Same(before, image.Picture);
+    }
+
+    private void LookUp(string id)
+    {
+        NetClientUtility.GetAssetParams asset = new()
+        {
+            Asset_oss_id = id,
+            ResultTexture2D = picture => Heard.Add($"{picture?.Width} wide"),
+            ResultAsset = raw => Heard.Add($"{raw?.Bytes.Length} bytes"),
+            ResultVideoPlayUrl = url => Heard.Add($"at {url}"),
+        };
+        NetClientUtility.GetFileDataFromOSSID(Owner, asset);
+        App.Wait(5);
+        NetClientUtility.GetTexture2DFromOSSID(Owner, asset);
+        App.Wait(5);
+        NetClientUtility.GetVideoPlayUrlFromOSSID(Owner, asset);
+        App.Wait(5);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text;
+using Velmora.App.Shell.Web;
+using Velmora.Simulator.Robots;
+using Velmora.Simulator.Service;
+
+namespace Velmora.Tests.Web;
+
+public sealed class MiniProgramTests : IDisposable
+{
+    private const string NewLink = "weixin://dl/business/?t=standin", OldLink = "weixin://dl/business/?t=old", NotInstalled = "未安装微信";
+
+    private readonly TestApp app = TestApp.Connected(
+        new TestOptions
+        {
+            Config = """{ "NowServices": "Chinese", "Shop": { "Alias": "toys", "Id": "42" } }""",
+            Prepare = fresh => File.WriteAllText(fresh.DataPath("setting.sav"), """{ "AppLauncherAgree": true }"""),
+        },
+        RobotKind.Main);
+
+    private string CachePath => app.DataPath("OpenWXMiniUrlScheme/WXMiniUrlScheme.url");
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void A_link_is_made_once_and_the_token_is_written_nowhere()
+    {
+        app.Service.Answer("accesstoken", ServiceReply.Json(new { access_token = "s3cret" }));
+        app.Service.Answer("generatescheme", ServiceReply.Json(new { errmsg = "ok for s3cret", openlink = NewLink }));
+        app.Service.Answer("generatescheme", ServiceReply.Text("Busy, s3cret", 503), times: 1);
+        long now = app.Stage.Clock.Now.ToUnixTimeSeconds();
+        app.Tap("WeXinBtn").Until(() => app.Platform.OpenedUrls.Count == 1, 3).Tap("WeXinBtn").Settle();
+
+        Assert.Equal([NewLink, NewLink], app.Platform.OpenedUrls);
+        Assert.Single(app.Service.RequestsTo("accesstoken"));
+        var sent = app.Service.RequestsTo("generatescheme")[^1];
+        Assert.Equal("?access_token=s3cret", sent.Url.Query);
+        Assert.Equal(
+            """{"jump_wxa":{"path":"/pages/common/blank-page/index","query":"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3Dtoys"""
+            + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
+            sent.Text);
+        Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
+        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(CachePath)[..3]);
+        Assert.DoesNotContain(app.LogLines.Append(File.ReadAllText(CachePath)), line => line.Contains("s3cret"));
+    }
+
+    [Theory]
+    [InlineData(OldLink, 29 * 24, OldLink)]
+    [InlineData(OldLink, 29 * 24 + 1, NewLink)]
+    [InlineData(OldLink, -5, OldLink)]
+    [InlineData("", 0, NewLink)]
+    [InlineData("\" broken", 0, NewLink)]
+    public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened)
+    {
+        Keep(kept, hoursOld);
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal([opened], app.Settle().Platform.OpenedUrls);
+        Assert.Equal(opened, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+    }
+
+    [Theory]
+    [InlineData("accesstoken", "", 500)]
+    [InlineData("accesstoken", "{}", 200)]
+    [InlineData("accesstoken", "<html>", 200)]
+    [InlineData("accesstoken", """{"access_token":"expired"}""", 200)]
+    [InlineData("generatescheme", "", 500)]
+    [InlineData("generatescheme", "<html>", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":""}""", 200)]
+    [InlineData("generatescheme", """{"errcode":85079,"openlink":"weixin://x"}""", 200)]
+    public void Without_a_link_the_user_is_told_and_the_cache_stays(string path, string reply, int status)
+    {
+        Keep(OldLink, hoursOld: 1000);
+        app.Service.Answer(path, ServiceReply.Text(reply, status));
+        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
+        Assert.Empty(app.Platform.OpenedUrls);
+        Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void WeChat_counts_as_missing_unless_it_takes_over(bool paused, bool focused, int boxes)
+    {
+        Keep(OldLink, hoursOld: 0);
+        app.Tap("WeXinBtn").Tap("WeXinBtn").Wait(1.2);
+        Assert.DoesNotContain(NotInstalled, app.Texts);
+        app.Stage.NotifyPause(paused);
+        app.Stage.NotifyFocus(focused);
+        Assert.Equal(boxes, app.Wait(1).Texts.Count(text => text == NotInstalled));
+    }
+
+    [Fact]
+    public void The_makers_own_route_is_accepted_by_its_service()
+    {
+        NetClientUtility.SendWebRequestAsync(new()
+        {
+            url = OpenWXMiniAutoServer.GetAccessTokenURL_By_velmora,
+            httpMethod = NetClientUtility.GET,
+            resultAction = OpenWXMiniAutoServer.Instance!.ResultAccessToken2,
+        });
+        Assert.Equal(2, app.Settle().LogLines.Count(line => line.StartsWith("""{"errcode":0""")));
+    }
+
+    private void Keep(string link, int hoursOld) =>
+        SafeFile.Write(CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);
+}

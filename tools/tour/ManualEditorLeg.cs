@@ -21,6 +21,20 @@ internal sealed class ManualEditorLeg : ITourLeg
 
         app.Until(() => app.IsBusy).UntilEditorIsIdle().SaveProgram("Greeting").Tap("ManualActionEditorBtn").UntilEditorIsIdle();
         tour.Shoot<SelectActionPlaneScript>(app.Tap(ProgramButtons.Load).UntilEditorIsIdle());
+
+        TopLevelScript.ShowTipWindowOnTop<ActionMoreControlPlaneScript>().Open(new()
+        {
+            ToPlayActionButtonEvent = Nothing,
+            ToEditorActionButtonEvent = Nothing,
+            ReNameButtonEvent = Nothing,
+            DeleteActionButtonEvent = Nothing,
+            UploadActionButtonEvent = Nothing,
+        });
+        tour.Shoot<ActionMoreControlPlaneScript>(app.Frames(1), "whole");
+
+        static void Nothing()
+        {
+        }
     }
 
     private static TestApp Back(TestApp app) => app.Tap("ReturnBtn").UntilEditorIsIdle();

@@ -17,6 +17,6 @@ public sealed partial class EditorActionEnterPanleScript
             Space.S,
             Group(new Image(Backdrops.Glow).Fill(), new Image(picture).Fill(Space.S)).Grow(),
             Text(titleKey, TextStyle.Title).Lines(1),
-            Text(noteKey, TextStyle.Note).Lines(2).High(88))
+            Text(noteKey, TextStyle.Note).Lines(1))
         .Grow().ListedIn(Buttons);
 }

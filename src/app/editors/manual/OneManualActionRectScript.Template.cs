@@ -21,7 +21,7 @@ public sealed partial class OneManualActionRectScript
         (Color, BorderColor) = (filled ? Palette.Raised : Palette.Ground, selected ? Palette.Accent : Palette.Line);
         BorderWidth = selected ? 4 : 2;
         IndexText.Color = filled ? Palette.Text : Palette.Dim;
-        saveAndShowImg.Picture = MTexture2D;
+        (saveAndShowImg.Active, saveAndShowImg.Picture) = (MTexture2D is not null, MTexture2D);
         (placeholder.Active, placeholder.Picture) = (MTexture2D is null, filled ? Symbol.Robot : Symbol.Plus);
         ClearIconObj.Active = selected;
     }

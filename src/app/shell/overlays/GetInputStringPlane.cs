@@ -70,6 +70,8 @@ public sealed class GetInputStringPlane : Popup
         Log.Guard(() => accepted = request.RightBtnClick?.Invoke(ContentInputView.Text) ?? true, GetType());
         if (accepted)
             Close();
+        else
+            ContentInputView.Activate();
     }
 
     /// <summary>A text left empty gives way to the usual one.</summary>

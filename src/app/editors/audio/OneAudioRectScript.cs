@@ -8,8 +8,11 @@ public sealed class OneAudioRectScript : Button
 {
     public const string NoneAudioKey = "TEXT_CAC_0010";
 
+    private const Symbol ChooseStateIconSprite_Normal = Symbol.CircleOutline;
+    private const Symbol ChooseStateIconSprite_On = Symbol.CheckCircle;
+
     private readonly Label NameText = Plain("", TextStyle.Strong).Left().Lines(2);
-    private readonly Image ChooseStateIcon = Widgets.Icon(Symbol.CircleOutline, 52);
+    private readonly Image ChooseStateIcon = Widgets.Icon(ChooseStateIconSprite_Normal, 52);
     private readonly Picture symbol;
     private Action<OneAudioRectScript>? OnAudioChange;
 
@@ -69,7 +72,7 @@ public sealed class OneAudioRectScript : Button
 
     private void ShowMark(bool chosen)
     {
-        ChooseStateIcon.Picture = chosen ? Symbol.CheckCircle : Symbol.CircleOutline;
+        ChooseStateIcon.Picture = chosen ? ChooseStateIconSprite_On : ChooseStateIconSprite_Normal;
         (ChooseStateIcon.Color, BorderColor) = chosen ? (Palette.Accent, Palette.Accent) : (Palette.Faint, Color.Clear);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class ManualEditorInterfaceScripts
     {
         for (int i = 0; i < count; i++)
         {
-            var slot = AcShowRect.Content.Add(new OneManualActionRectScript());
+            var slot = AcShowRect.Content.Add(OneManualActionRectPre());
             slot.AddClickListener(ManualActionRectList.Count, ActionRectClick, ActionRectCanClear, ActionRectCleared);
             ManualActionRectList.Add(slot);
         }

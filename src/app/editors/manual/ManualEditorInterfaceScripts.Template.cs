@@ -10,6 +10,8 @@ public sealed partial class ManualEditorInterfaceScripts
 
     protected override Node Build() => Page().Row(Space.L, ModelSide().Grow(4), SlotSide().Grow(5), SideColumn());
 
+    private static OneManualActionRectScript OneManualActionRectPre() => new();
+
     private Node ModelSide() => Column(
         Space.M,
         new ControlModleRotate().Grow().With(

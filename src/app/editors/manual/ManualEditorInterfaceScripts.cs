@@ -118,6 +118,8 @@ public sealed partial class ManualEditorInterfaceScripts : EditorScreen<ManualEd
     private void ShowPose(int[] pose)
     {
         CurrentData = [.. pose];
-        Model?.SetModelJointsAngle(CurrentData);
+        MoveRobotModleToCurrentData();
     }
+
+    private void MoveRobotModleToCurrentData() => Model?.SetModelJointsAngle(CurrentData);
 }

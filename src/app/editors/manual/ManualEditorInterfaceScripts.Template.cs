@@ -34,6 +34,6 @@ public sealed partial class ManualEditorInterfaceScripts
     {
         public SlotGrid() : base(new Node("Slots").Padded(Space.M, Space.XS), name: "AcShowRect") => ThumbColor = Palette.Faint;
 
-        protected override void OnResized() => Content.Layout = new GridLayout(3, MathF.Floor(Size.Y / 3 - Space.S), Space.S);
+        protected override void OnResized() => Content.Layout = new GridLayout(3, Size.Y / 3 - Space.S, Space.S);
     }
 }

@@ -57,10 +57,13 @@ public sealed class BlueZTests : BlueZBench
         byte[][] pieces = [.. Enumerable.Range(0, 200).Select(number => new[] { (byte)number })];
         foreach (byte[] piece in pieces)
             Robot.SendData(WriteDataToNewFileAndWriteSuccess, piece);
+        Robot.SendData(StopMove);
         Robot.DisConnect();
 
+        // The echo of the last write may come too late for a link that is closing; the others cannot.
         Until(() => Count(OnDisconnect) > 0);
         Assert.Equal(pieces, Replies(WriteDataToNewFileAndWriteSuccess));
+        Assert.Equal((2 + 200 + 1, "Disconnect"), (Calls("WriteValue"), BlueZ.Calls.Last()));
         Assert.Empty(App.Errors);
     }
 

@@ -33,6 +33,20 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+    [InlineData("EditorActionEnterPanleScript", "ToCreateBtn")]
+    [InlineData("RobotSettingScript", "SettingBtn")]
+    [InlineData("RobotControlInterfaceScript", "ToControlBtn", "BleControlBtn")]
+    public void With_a_robot_each_entry_opens_its_window(string window, params string[] taps)
+    {
+        using var app = TestApp.Connected();
+
+        foreach (string button in taps)
+            app.Tap(button).Settle();
+
+        Assert.True(app.Shows(window));
+    }
+
+    [Theory]
     [InlineData(new[] { RobotKind.Variant }, true, false)]
     [InlineData(new[] { RobotKind.Main, RobotKind.Small }, false, true)]
     [InlineData(new[] { RobotKind.Variant, RobotKind.Trailer }, true, true)]

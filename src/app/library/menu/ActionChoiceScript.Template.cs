@@ -9,8 +9,10 @@ public sealed partial class ActionChoiceScript
 
     protected override Node Build()
     {
-        m_robotControlBtn = Entry("BleControlBtn", vehicle, Symbol.GamepadVariant, Palette.Accent, "TEXT_ActionChoice_001", "Menu_RemoteNote");
-        m_actionCenterBtn = Entry("ActionCenterBtn", humanoid, Symbol.Star, Palette.Warm, "TEXT_ActionChoice_002", "Menu_ActionsNote");
+        m_robotControlBtn =
+            Entry("BleControlBtn", vehicle, Symbol.GamepadVariant, Palette.Accent, "TEXT_ActionChoice_001", "Menu_RemoteNote");
+        m_actionCenterBtn =
+            Entry("ActionCenterBtn", humanoid, Symbol.Star, Palette.Warm, "TEXT_ActionChoice_002", "Menu_ActionsNote");
         return Page().Row(Space.XL, m_robotControlBtn, m_actionCenterBtn).Centered().Padded(0, 0, 0, Space.XL);
     }
 
@@ -21,7 +23,7 @@ public sealed partial class ActionChoiceScript
             Row(
                 Space.L,
                 Emblem(icon, color),
-                Column(0, Text(titleKey, TextStyle.Title).Left().Lines(1), Text(noteKey, TextStyle.Note).Left().Lines(2)).Grow())
+                Column(0, Text(titleKey, TextStyle.Title).Left().Lines(1), Text(noteKey, TextStyle.Note).Left()).Grow())
             .Aligned(Alignment.Center));
 
     private void ShowModel(bool variant) => (vehicle.Picture, humanoid.Picture) = (Art.Robot(variant, vehicle: true), Art.Robot(variant));

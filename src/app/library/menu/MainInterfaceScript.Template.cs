@@ -23,9 +23,9 @@ public sealed partial class MainInterfaceScript
             Group(hero.Fill(0, -Space.L, 0, -Space.S)).Grow(),
             Column(
                 Space.M,
-                MenuCard("ToControlBtn", Symbol.GamepadVariant, Palette.Accent, "TEXT_MC_0011", "Menu_ControlNote").Grow().ListedIn(Buttons),
-                MenuCard("ToCreateBtn", Symbol.Puzzle, Palette.Warm, "TEXT_MC_0012", "Menu_CreateNote").Grow().ListedIn(Buttons),
-                MenuCard("ToActionBtn", Symbol.DramaMasks, Palette.Violet, "TEXT_MC_0014", "Menu_TheaterNote").Grow().ListedIn(Buttons),
+                Entry("ToControlBtn", Symbol.GamepadVariant, Palette.Accent, "TEXT_MC_0011", "Menu_ControlNote"),
+                Entry("ToCreateBtn", Symbol.Puzzle, Palette.Warm, "TEXT_MC_0012", "Menu_CreateNote"),
+                Entry("ToActionBtn", Symbol.DramaMasks, Palette.Violet, "TEXT_MC_0014", "Menu_TheaterNote"),
                 Row(
                     Space.M,
                     Shortcut("ManualBookBtn", Symbol.BookOpenVariant, "TEXT_MC_0013"),
@@ -34,6 +34,10 @@ public sealed partial class MainInterfaceScript
             .Wide(832).Set(entries => entries.MaxSize = new(float.PositiveInfinity, 920)));
     }
 
+    private Button Entry(string name, Picture icon, Color color, string titleKey, string noteKey) =>
+        MenuCard(name, icon, color, titleKey, noteKey).Grow().ListedIn(Buttons);
+
     private Button Shortcut(string name, Picture icon, string key) => Pressable(name, ButtonStyle.Quiet).ListedIn(Buttons)
-        .Row(Space.S, Icon(icon, 44, Palette.Dim), Text(key, TextStyle.Strong).Lines(1)).Centered().Padded(Space.S, 0).High(112).Grow();
+        .Row(Space.S, Icon(icon, 44, Palette.Dim), Text(key, TextStyle.Strong).Lines(1))
+        .Centered().Padded(Space.S, 0).High(112).Grow();
 }

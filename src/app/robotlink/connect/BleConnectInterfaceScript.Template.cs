@@ -37,7 +37,10 @@ public sealed partial class BleConnectInterfaceScript
         Group(new Image(Lineups.WithCompanions(variant: false)).Fill(0, -Space.XL, 0, -Space.M)).Grow(),
         Column(
             40,
-            Column(Space.S, Text("Connect_Title", TextStyle.Title with { Size = 72 }).Left(), Text("Connect_Note", TextStyle.Note).Left()),
+            Column(
+                Space.S,
+                Text("Connect_Title", TextStyle.Title with { Size = 72 }).Left(),
+                Text("Connect_Note", TextStyle.Note).Left()),
             Panel().Padded(Space.L).Row(Space.M, Emblem(Symbol.Power, Palette.Sky, 96), Hints(Text("TEXT_BLEC_004")).Grow()),
             Column(
                 Space.S,
@@ -50,7 +53,8 @@ public sealed partial class BleConnectInterfaceScript
             Space.S,
             Column(Space.XS, Text("Connect_Choose", TextStyle.Title), Text("Connect_ChooseNote", TextStyle.Note)),
             DevScrollRect.High(OneDevButtonScript.Height + 2 * Space.L)).Centered().Fill(Space.XL, 0, Space.XL, 40),
-        TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target).At(Anchor.TopRight, -Space.XL, -Space.L)).Fill();
+        TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target).At(Anchor.TopRight, -Space.XL, -Space.L))
+        .Fill();
 
     private static Node Searching() => Column(
         Space.M,

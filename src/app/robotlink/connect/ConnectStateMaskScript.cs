@@ -17,7 +17,13 @@ public sealed partial class ConnectStateMaskScript : Node
         SearchAni.Active = state == Searching;
         SuccessObj.Active = state == Success;
         NonDeviceTipText.Active = state == NoRobotFound;
-        string? key = state switch { Searching => "TEXT_BLEC_010", Success => "TEXT_BLEC_011", NoRobotFound => "TEXT_BLEC_005", _ => null };
+        string? key = state switch
+        {
+            Searching => "TEXT_BLEC_010",
+            Success => "TEXT_BLEC_011",
+            NoRobotFound => "TEXT_BLEC_005",
+            _ => null,
+        };
         if (key is null)
             return;
 

@@ -70,6 +70,9 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
         MainScript.PlayClickAudio();
     }
 
+    /// <summary>Goes straight to the block editor, with or without a robot.</summary>
+    public static void ToVisualBtnClick() => VisualEditorInterfaceScript.Open()?.Init();
+
     private static void ToConnectBtnClick()
     {
         TopLevelScript.OpenWindowTip(new() { Type = 1, Content = I18nTextDatas.GetTextStr("TEXT_BLEC_001") });

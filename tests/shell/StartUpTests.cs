@@ -41,6 +41,15 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_first_window_is_drawn_as_soon_as_the_splash_has_gone()
+    {
+        using var app = TestApp.Launch(new() { Draws = true, Width = 320, Height = 180 }).PassStartUp();
+        using var left = app.Surface.Snapshot();
+        using var fresh = app.Screenshot();
+        Assert.Equal(fresh.EncodePng(), left.EncodePng());
+    }
+
+    [Fact]
     public void The_users_documents_are_listed_once_each_without_the_internet()
     {
         using var app = TestApp.Launch(new() { Prepare = fresh => fresh.Platform.IsInternetReachable = false });

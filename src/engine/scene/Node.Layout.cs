@@ -145,6 +145,10 @@ public partial class Node
         if (Layout is not null || MeasuresChildren)
             ContentChanged();
         Repaint();
+
+        // A node outside every canvas is never shown itself, but whole canvases come and go under it.
+        if (IsCreated && Above<Canvas>() is null)
+            Stage.Current.Repaint();
     }
 
     private void RequestArrange()

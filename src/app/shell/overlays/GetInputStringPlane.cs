@@ -53,7 +53,8 @@ public sealed class GetInputStringPlane : Popup
         ContentInputView.Activate();
     }
 
-    private static string Filtered(string text) => string.Concat(text.Where(unit => !char.IsSurrogate(unit) && !Refused.Contains(unit))).Trim();
+    private static string Filtered(string text) =>
+        string.Concat(text.Where(unit => !char.IsSurrogate(unit) && !Refused.Contains(unit))).Trim();
 
     // A disabled button fades together with its label.
     private void Show(string text)

@@ -59,6 +59,7 @@ public sealed partial class GuidePanelScript
             painter.Canvas.DrawPath(path, painter.Stroke(BorderColor, 4));
         }
 
-        private SKRect AreaOf(Node node) => SKRect.Create(node.WorldRect.X, Size.Y - node.WorldRect.Top, node.WorldRect.Width, node.WorldRect.Height);
+        private SKRect AreaOf(Node node) =>
+            SKRect.Create(node.WorldRect.X, Size.Y - node.WorldRect.Top, node.WorldRect.Width, node.WorldRect.Height);
     }
 }

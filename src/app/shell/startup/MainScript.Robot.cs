@@ -54,7 +54,11 @@ public sealed partial class MainScript
         await Wait.Seconds(0.2);
         if (BleConnectInterfaceScript.Instance is not null || RobotSettingScript.Instance is not null)
             return;
-        TopLevelScript.OpenWindowTip(new() { Content = I18nTextDatas.GetTextStr(DisConnectTipKey), BtnConf_Right = { BtnClickEvent = StartOver } });
+        TopLevelScript.OpenWindowTip(new()
+        {
+            Content = I18nTextDatas.GetTextStr(DisConnectTipKey),
+            BtnConf_Right = { BtnClickEvent = StartOver },
+        });
     }
 
     private static void StartOver()

@@ -53,7 +53,8 @@ public sealed class Radio_Btns(string? name = null) : Node(name)
     {
         foreach (var member in m_btns)
         {
-            (member.Children.ElementAtOrDefault(m_textIndex) as Graphic)?.Color = member == chosen ? m_highlightFontColor : m_noramlFontColor;
+            var label = member.Children.ElementAtOrDefault(m_textIndex) as Graphic;
+            label?.Color = member == chosen ? m_highlightFontColor : m_noramlFontColor;
             member.Children.ElementAtOrDefault(m_chooseBtnImgIndex)?.Active = member == chosen;
             member.Children.ElementAtOrDefault(m_normalBtnImgIndex)?.Active = member != chosen;
         }

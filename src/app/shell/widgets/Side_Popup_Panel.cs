@@ -107,7 +107,8 @@ public class Side_Popup_Panel(Button openBtn, Button closeBtn, string? name = nu
         if (from == Vector2.Zero || to == Vector2.Zero)
             return Vector2.Lerp(from, to, share);
         float angle = MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to));
-        return Vector2.Transform(Vector2.Normalize(from), Matrix3x2.CreateRotation(angle * share)) * float.Lerp(from.Length(), to.Length(), share);
+        var direction = Vector2.Transform(Vector2.Normalize(from), Matrix3x2.CreateRotation(angle * share));
+        return direction * float.Lerp(from.Length(), to.Length(), share);
     }
 
     private void BeginSlide(PanelState state)

@@ -12,7 +12,8 @@ public sealed class UI_InterfaceInfo(Template template, string keyFullName = "")
     public string KeyFullName => _KeyFullName;
 
     /// <summary>The entry of a window class.</summary>
-    public static UI_InterfaceInfo For(Type window) => new(() => ((WindowNode)Activator.CreateInstance(window)!).Assemble(), window.FullName!);
+    public static UI_InterfaceInfo For(Type window) =>
+        new(() => ((WindowNode)Activator.CreateInstance(window)!).Assemble(), window.FullName!);
 
     /// <summary>The name under which the template's window asks for it; empty when it would ask for another's.</summary>
     public string GetFullName_Runtime()
@@ -30,5 +31,9 @@ public sealed partial class AppConfigInfo
 
     /// <summary>Every public window class of the app.</summary>
     public List<UI_InterfaceInfo> UI_Interface_Pres => _UI_Interface_Pres ??=
-        [.. typeof(WindowNode).Assembly.ExportedTypes.Where(type => type.IsSubclassOf(typeof(WindowNode)) && !type.IsAbstract).Select(UI_InterfaceInfo.For)];
+    [
+        .. from type in typeof(WindowNode).Assembly.ExportedTypes
+           where type.IsSubclassOf(typeof(WindowNode)) && !type.IsAbstract
+           select UI_InterfaceInfo.For(type),
+    ];
 }

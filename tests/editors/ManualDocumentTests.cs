@@ -26,7 +26,7 @@ public sealed class ManualDocumentTests : EditorFixture
 
         app.Tap("ReturnBtn").Tap("RightBtn").Frames(1).Tap("RightBtn");
         Assert.True(Says("TEXT_AMCP_0022"));
-        app.Type("2").Tap("RightBtn").Until(app.Shows<EditorActionEnterPanleScript>);
+        app.Type("挥手2").Tap("RightBtn").Until(app.Shows<EditorActionEnterPanleScript>);
         Assert.Equal(2, Directory.GetFiles(AppRuntimeInfo.ManualActionDirectory).Length);
         Assert.Equal(["挥手2", "挥手"], AppRuntimeInfo.EditorActionsInfo.Select(saved => Stored(saved.path).ActionName));
     }

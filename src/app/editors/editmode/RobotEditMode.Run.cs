@@ -64,7 +64,8 @@ public partial class RobotEditMode
 
         await Wait.Seconds(0.2);
         Log.Info($"播放动作{robotPath}");
-        Send(CommandType.PlayActionByPathOrActionProgress, robotPath.Replace(AppRuntimeInfo.RobotActionFileExtension, "").GetBytes_GB18030());
+        string action = robotPath.Replace(AppRuntimeInfo.RobotActionFileExtension, "");
+        Send(CommandType.PlayActionByPathOrActionProgress, action.GetBytes_GB18030());
         return BTDevice.SelectDevice is not null;
     }
 

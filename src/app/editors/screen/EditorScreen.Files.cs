@@ -16,7 +16,8 @@ public abstract partial class EditorScreen<T>
     protected abstract Step ShowDocument(string json);
 
     /// <summary>Takes over the audio and the name of the document being loaded.</summary>
-    protected void Adopt(EditorDocument document) => (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
+    protected void Adopt(EditorDocument document) =>
+        (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
 
     /// <summary>An empty program is not worth recovering, so it leaves no file.</summary>
     protected void AutoSaveEditorData()

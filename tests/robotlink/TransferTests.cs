@@ -63,6 +63,7 @@ public sealed class TransferTests : IDisposable
 
         Assert.False(Outcome());
         Assert.Empty(progress);
+        Assert.Equal(step, Robot.Commands[^1]);
     }
 
     [Fact]

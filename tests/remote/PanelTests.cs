@@ -7,7 +7,8 @@ namespace Velmora.Tests.Remote;
 
 public class PanelTests
 {
-    private static readonly string[] Controls = ["LeftJoystick", "TransformBtn", "Wave", "Doors", "Siren", "RightJoystick", "ModeBtn", "AllBtn"];
+    private static readonly string[] Controls =
+        ["LeftJoystick", "TransformBtn", "Wave", "Doors", "Siren", "RightJoystick", "ModeBtn", "AllBtn"];
 
     [Theory]
     [InlineData(RobotKind.Main, "LeftJoystick TransformBtn Wave")]

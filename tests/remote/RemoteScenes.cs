@@ -80,5 +80,6 @@ internal static class RemoteScenes
     };
 
     public static void AssertSpacing(IEnumerable<Packet> packets, double least, double most) =>
-        Assert.All(packets.Zip(packets.Skip(1)), pair => Assert.InRange(pair.Second.Seconds - pair.First.Seconds, least - 1e-6, most + 1e-6));
+        Assert.All(packets.Zip(packets.Skip(1)),
+            pair => Assert.InRange(pair.Second.Seconds - pair.First.Seconds, least - 1e-6, most + 1e-6));
 }

@@ -8,7 +8,10 @@ namespace Velmora.Tests.Remote;
 public class SettingsTests
 {
     private static readonly string[] Items =
-        ["AutoStand", "AutoShutDown", "AutoPose", "TransformMode", "WalkSpeed", "VolumeSlider", "TrailerVolumeSlider", "TrailerAutoShutDown"];
+    [
+        "AutoStand", "AutoShutDown", "AutoPose", "TransformMode", "WalkSpeed", "VolumeSlider",
+        "TrailerVolumeSlider", "TrailerAutoShutDown",
+    ];
 
     [Fact]
     public void The_page_shows_the_state_of_the_selected_robot()
@@ -119,7 +122,8 @@ public class SettingsTests
     [InlineData("Chinese", "HelpChinaPanel", "开")]
     public void Help_panels_take_the_place_of_the_tabs(string region, string contactPanel, string on)
     {
-        using var app = AtSettings(new() { Config = $$"""{ "NowServices": "{{region}}" }""", Language = SystemLanguage.ChineseSimplified });
+        string config = $$"""{ "NowServices": "{{region}}" }""";
+        using var app = AtSettings(new() { Config = config, Language = SystemLanguage.ChineseSimplified });
         Assert.Equal((region == "Chinese", true), (app.Tap("APP").Shows("Settings_Filing"), app.Shows(on)));
 
         app.Tap("帮助").Tap("UserAgreementBtn").Tap("PolicyBtn");
@@ -131,7 +135,8 @@ public class SettingsTests
         Assert.True(app.Tap("ReturnBtn").Tap("ReturnBtn").Settle().CanTap("ToControlBtn"));
     }
 
-    private static TestApp AtSettings(TestOptions? options = null) => TestApp.Connected(options, WholeSet).Tap("SettingBtn").Idle().Forget();
+    private static TestApp AtSettings(TestOptions? options =
+        null) => TestApp.Connected(options, WholeSet).Tap("SettingBtn").Idle().Forget();
 
     private static string[] Shown(TestApp app) => [.. Items.Where(name => app.Shown<Control>().Any(control => control.Name == name))];
 }

@@ -39,5 +39,6 @@ public class SteeringTests
     [InlineData(-0.51f, 0.2f, Left)]
     [InlineData(0.7f, -0.7f, RightDown)]
     [InlineData(-0.7f, 0.7f, LeftTop)]
-    public void An_axis_counts_beyond_half_way(float x, float y, DirectionJ6 expected) => Assert.Equal(expected, Steering.ByAxes(x, y));
+    public void An_axis_counts_beyond_half_way(float x, float y, DirectionJ6 expected) =>
+        Assert.Equal(expected, Steering.ByAxes(x, y));
 }

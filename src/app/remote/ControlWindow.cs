@@ -10,7 +10,13 @@ public abstract class ControlWindow<T> : AppUIBase<T> where T : ControlWindow<T>
     public const string InstallTipKey = "TEXT_BLC_001";
     public const string UninstallTipKey = "TEXT_BLC_002";
 
-    protected ControlWindow() => Recorder = Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.RightTop));
+    protected ControlWindow()
+    {
+        Recorder = Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.RightTop));
+
+        // The camera's picture lies under the controls, and the user must see what is being filmed.
+        Recorder.Changed += () => Opacity = Recorder.IsOpen ? 0.5f : 1;
+    }
 
     public RecorderHost Recorder { get; }
 

@@ -9,12 +9,13 @@ internal static class Notices
         BtnConf_Right = new() { BtnClickEvent = then },
     });
 
-    public static void Ask(string key, Action confirmed, Action? cancelled = null, string? titleKey = null) => TopLevelScript.OpenWindowTip(new()
-    {
-        Type = 2,
-        Title = titleKey is null ? "" : I18nTextDatas.GetTextStr(titleKey),
-        Content = I18nTextDatas.GetTextStr(key),
-        BtnConf_Left = new() { BtnClickEvent = cancelled },
-        BtnConf_Right = new() { BtnClickEvent = confirmed },
-    });
+    public static void Ask(string key, Action confirmed, Action? cancelled = null, string? titleKey = null) =>
+        TopLevelScript.OpenWindowTip(new()
+        {
+            Type = 2,
+            Title = titleKey is null ? "" : I18nTextDatas.GetTextStr(titleKey),
+            Content = I18nTextDatas.GetTextStr(key),
+            BtnConf_Left = new() { BtnClickEvent = cancelled },
+            BtnConf_Right = new() { BtnClickEvent = confirmed },
+        });
 }

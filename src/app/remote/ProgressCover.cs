@@ -1,20 +1,23 @@
 namespace Velmora.App.Remote;
 
-/// <summary>Lies over a control that cannot be used: dark while something else runs, and as a moving fill while its own command does.</summary>
+/// <summary>
+/// Lies over a control that cannot be used: dark while something else runs, and as a moving fill while its own
+/// command does.
+/// </summary>
 public sealed class ProgressCover : Box
 {
-    private readonly Image fill;
+    private readonly Image m_progressImg;
 
     private ProgressCover(float radius, Color? tint)
     {
-        (Color, CornerRadius, CatchesPointer, Active) = (Palette.Ground.WithAlpha(0.55f), radius, false, false);
+        (Color, CornerRadius, CatchesPointer, Active) = (Palette.Panel.WithAlpha(0.5f), radius, false, false);
         Tint = tint ?? Palette.Accent;
-        fill = Add(new Image(name: "Fill") { Placeholder = Color.White, CornerRadius = radius }.Fill());
+        m_progressImg = Add(new Image(name: "Fill") { Placeholder = Color.White, CornerRadius = radius }.Fill());
         this.Fill();
     }
 
     /// <summary>From 0 to 1.</summary>
-    public float Amount => fill.FillAmount;
+    public float Amount => m_progressImg.FillAmount;
 
     private Color Tint { get; }
 
@@ -27,9 +30,10 @@ public sealed class ProgressCover : Box
 
     /// <summary>Shows or hides the plain, dark cover.</summary>
     public void SetLocked(bool isLocked, float amount = 1) =>
-        (Active, fill.FillAmount, fill.Color) = (isLocked, amount, Palette.Ground.WithAlpha(0.15f));
+        (Active, m_progressImg.FillAmount, m_progressImg.Color) = (isLocked, amount, Palette.Panel.WithAlpha(0.2f));
 
-    public void ShowProgress(float amount) => (Active, fill.FillAmount, fill.Color) = (true, amount, Tint.WithAlpha(0.45f));
+    public void ShowProgress(float amount) =>
+        (Active, m_progressImg.FillAmount, m_progressImg.Color) = (true, amount, Tint.WithAlpha(0.45f));
 
     public Step Rise(float seconds) => Sweep(0, 1, seconds);
 

@@ -13,15 +13,15 @@ internal static class RemoteWidgets
 
     public static Node Under(this Node control, Node cover) => new Node("Covered").Column(0, control, cover);
 
-    public static Box Section(string titleKey, params IEnumerable<Node> content) =>
-        Panel().Column(Space.S, [Text(titleKey, TextStyle.Small).Tinted(Palette.Dim).Left().Padded(Space.XS, 0), .. content]).Padded(Space.M);
+    public static Box Section(string titleKey, params IEnumerable<Node> content) => Panel().Padded(Space.M)
+        .Column(Space.S, Text(titleKey, TextStyle.Small).Tinted(Palette.Dim).Left()).With(content);
 
     /// <summary>Strikes directions out of a joystick's ring.</summary>
     public static Image Barred(string name, params DirectionJ6[] directions) => new Image(new PaintedPicture(new(StickSize), painter =>
     {
         foreach (var direction in directions)
         {
-            var spot = MarkOf(direction);
+            var spot = Towards(direction) * StickSize * 0.415f;
             var centre = new SKPoint(StickSize / 2 + spot.X, StickSize / 2 - spot.Y);
             painter.Canvas.DrawCircle(centre, 22, painter.Fill(Palette.Panel));
             painter.Canvas.DrawCircle(centre, 4, painter.Fill(Palette.Line));
@@ -32,10 +32,10 @@ internal static class RemoteWidgets
     public static Joystick Marked(this Joystick stick, params IEnumerable<Node> marks) =>
         stick.With(marks).Set(_ => stick.Handle.BringToFront());
 
-    /// <summary>Where a direction's arrow lies, from the centre of the ring.</summary>
-    public static Vector2 MarkOf(DirectionJ6 direction)
+    /// <summary>The vector of length 1 in that direction.</summary>
+    public static Vector2 Towards(DirectionJ6 direction)
     {
         var (sin, cos) = MathF.SinCos(((int)direction - 1) * MathF.PI / 4);
-        return new Vector2(sin, cos) * StickSize * 0.415f;
+        return new(sin, cos);
     }
 }

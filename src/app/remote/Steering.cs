@@ -29,7 +29,9 @@ public static class Steering
         _ => LeftTop,
     };
 
-    /// <summary>Null where the truck robot keeps its course: near the centre, and in the directions that a vehicle cannot take.</summary>
+    /// <summary>
+    /// Null where the truck robot keeps its course: near the centre, and in the directions that a vehicle cannot take.
+    /// </summary>
     public static DirectionJ6? Truck(Vector2 pos, bool isVehicle) => Sector(CalculaAngle(pos)) switch
     {
         _ when pos.Length() <= DeadZone => null,
@@ -37,7 +39,10 @@ public static class Steering
         var direction => direction,
     };
 
-    /// <summary>Null near the centre, where the small robot keeps its course. Only a diagonal has an angle: its degrees from the horizontal.</summary>
+    /// <summary>
+    /// Null near the centre, where the small robot keeps its course. Only a diagonal has an angle: its degrees from the
+    /// horizontal.
+    /// </summary>
     public static (DirectionJ6 Direction, byte Angle)? SmallRobot(Vector2 pos, bool isRestricted)
     {
         if (pos.Length() < DeadZone)

@@ -87,7 +87,10 @@ public sealed partial class ControlAllSkillBtnScript
         await Pause(seconds);
     }
 
-    /// <summary>Plays an action on the truck robot. Its 30 s to report the end count from when <paramref name="meanwhile"/> is over.</summary>
+    /// <summary>
+    /// Plays an action on the truck robot. Its 30 s to report the end count from when <paramref name="meanwhile"/> is
+    /// over.
+    /// </summary>
     private static async Step Perform(string path, Step? meanwhile = null)
     {
         bool RobotPlaying = true;

@@ -2,7 +2,10 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Remote;
 
-/// <summary>Makes a button send one skill code. Its fill runs for a set time or, for an action, follows the truck robot's reports.</summary>
+/// <summary>
+/// Makes a button send one skill code. Its fill runs for a set time or, for an action, follows the truck robot's
+/// reports.
+/// </summary>
 public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, ProgressCover cover) : SkillControl(robotType, cover)
 {
     public void SetActionProgressChange(int progress)

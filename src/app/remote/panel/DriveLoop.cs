@@ -12,10 +12,10 @@ internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
     // Writes are not acknowledged, and a robot that missed its stop would drive on.
     private const int Stops = 10;
 
-    private float countdown = Timer;
-    private bool isRunning;
-    private bool isHeld;
-    private int stopsLeft;
+    private float curretTimer = Timer;
+    private bool isStartLoop;
+    private bool isWheelDown;
+    private int endNum;
 
     public DirectionJ6 Direction { get; set; }
 
@@ -28,32 +28,32 @@ internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
     {
         stick.Pressed += _ =>
         {
-            if (!isRunning)
+            if (!isStartLoop)
                 setLocked(true);
-            (isHeld, isRunning, Direction) = (true, true, DirectionJ6.None);
+            (isWheelDown, isStartLoop, Direction) = (true, true, DirectionJ6.None);
         };
-        stick.Released += _ => (isHeld, Direction, stopsLeft) = (false, DirectionJ6.None, Stops);
+        stick.Released += _ => (isWheelDown, Direction, endNum) = (false, DirectionJ6.None, Stops);
     }
 
     public void Tick()
     {
-        if (!isRunning || (countdown -= Clock.TickSeconds) >= 0)
+        if (!isStartLoop || (curretTimer -= Clock.TickSeconds) >= 0)
             return;
 
-        countdown = Timer;
-        if (isHeld)
+        curretTimer = Timer;
+        if (isWheelDown)
         {
             Log.Info(LogPrefix + Direction);
             robot.Send((CommandType)Direction, DPMAngle == 0 ? [] : [DPMAngle]);
         }
-        else if (--stopsLeft >= 0)
+        else if (--endNum >= 0)
         {
             Log.Info(LogPrefix + "StopMove");
             robot.Send(CommandType.StopMove);
         }
         else
         {
-            isRunning = false;
+            isStartLoop = false;
             setLocked(false);
         }
     }

@@ -45,7 +45,8 @@ public sealed partial class RobotControlBtnsManager
     ];
 
     private readonly Button m_allSkillBtn = Pressable("AllBtn", radius: Radius.Round).Sized(360, Metrics.ButtonHeight)
-        .Row(Space.S, Icon(Symbol.StarFourPoints), Text("Remote_All", TextStyle.Heading)).Centered().InStyle(ButtonStyle.Solid(Palette.Warm));
+        .Row(Space.S, Icon(Symbol.StarFourPoints), Text("Remote_All", TextStyle.Heading)).Centered()
+        .InStyle(ButtonStyle.Solid(Palette.Warm));
 
     private void Build()
     {
@@ -63,14 +64,20 @@ public sealed partial class RobotControlBtnsManager
 
         this.Row(
             Space.XL,
-            DriverSide("Remote_MainRobot", m_transformOnOffBtn.Under(m_transformOnOffBtnMask), m_joystickLeft.Marked(m_joystickUnDir).Under(m_joystickMask)),
+            DriverSide(
+                "Remote_MainRobot",
+                m_transformOnOffBtn.Under(m_transformOnOffBtnMask),
+                m_joystickLeft.Marked(m_joystickUnDir).Under(m_joystickMask)),
             Column(Space.M, Section("Remote_MainRobot", m_personPanel, m_carPanel), m_zqPanel, m_allSkillBtn)
                 .Aligned(Alignment.Stretch, Alignment.Center).Wide(800),
-            DriverSide("Remote_SmallRobot", m_DPMStateOnOffBtn.Under(m_DPMStateOnOffMask), m_joystickRight.Marked(m_joystickRightUnDir).Under(m_joystickRightMask)));
+            DriverSide(
+                "Remote_SmallRobot",
+                m_DPMStateOnOffBtn.Under(m_DPMStateOnOffMask),
+                m_joystickRight.Marked(m_joystickRightUnDir).Under(m_joystickRightMask)));
     }
 
     private static Node DriverSide(string robotKey, Node toggle, Node stick) =>
-        Column(Space.XL, toggle.Wide(440), Column(Space.M, stick, Text(robotKey, TextStyle.Caption)).Centered())
+        Column(Space.XL, toggle, Column(Space.M, stick, Text(robotKey, TextStyle.Caption)).Centered())
             .Centered().Padded(0, 160, 0, 0).Grow();
 
     private static Button Skill(RobotType robot, string name, Picture icon) => Tile(name, icon, $"Remote_{name}").Padded(Space.XS)
@@ -80,8 +87,9 @@ public sealed partial class RobotControlBtnsManager
     {
         var on = Face(Palette.Accent, Palette.Accent);
         var off = Face(Palette.Text, Color.Clear);
-        return new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, Color = Palette.Raised, CornerRadius = Radius.Control }.With(on, off)
-            .Set(toggle => toggle.Attach(new ControlOnOffSkillBtnScript(AppConfigInfo.Instance.Skills[name], ProgressCover.Over(toggle))));
+        var toggle = new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Control };
+        toggle.Tinted(Palette.Raised).With(on, off);
+        return toggle.Having(new ControlOnOffSkillBtnScript(AppConfigInfo.Instance.Skills[name], ProgressCover.Over(toggle)));
 
         Node Face(Color ink, Color border) => Patch(Color.Clear).Set(face => face.BorderColor = border).Fill()
             .Column(Space.XS, Icon(icon, 56, ink), Text($"Remote_{name}", TextStyle.Small).Lines(1)).Centered().Padded(Space.XS);

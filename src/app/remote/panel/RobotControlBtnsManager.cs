@@ -2,7 +2,10 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Remote;
 
-/// <summary>The panel of the remote-control window: a joystick for each driving robot, the skills, and the locks between them.</summary>
+/// <summary>
+/// The panel of the remote-control window: a joystick for each driving robot, the skills, and the locks between
+/// them.
+/// </summary>
 public sealed partial class RobotControlBtnsManager : Node
 {
     public RobotControlBtnsManager()

@@ -3,18 +3,18 @@ using Velmora.App.RobotLink;
 namespace Velmora.App.Remote;
 
 /// <summary>What the panel's skill buttons, trailer switches and ALL button share: a robot's lock, a fill and a cool-down.</summary>
-public abstract class SkillControl(RobotType m_robotType, ProgressCover cover) : Component
+public abstract class SkillControl(RobotType m_robotType, ProgressCover m_progressParent) : Component
 {
     private const float releaseBtnTimer = 2;
 
     protected static RobotControlBtnsManager Panel => RobotControlBtnsManager.Instance;
 
-    protected ProgressCover Cover => cover;
+    protected ProgressCover Cover => m_progressParent;
 
     public void SetInteractable(bool isInteractable)
     {
         Node.Get<Control>()!.Interactable = isInteractable;
-        cover.SetLocked(!isInteractable);
+        m_progressParent.SetLocked(!isInteractable);
     }
 
     // Not left to the start hook: the buttons of the hidden form must follow the locks too.
@@ -53,7 +53,7 @@ public abstract class SkillControl(RobotType m_robotType, ProgressCover cover) :
     {
         LockAndSend(code);
         await Wait.NextFrame;
-        await cover.Rise(duration);
+        await m_progressParent.Rise(duration);
         await ReleaseBtn();
     }
 
@@ -61,7 +61,7 @@ public abstract class SkillControl(RobotType m_robotType, ProgressCover cover) :
     protected async Step ReleaseBtn()
     {
         await Wait.NextFrame;
-        await cover.Drain(releaseBtnTimer);
+        await m_progressParent.Drain(releaseBtnTimer);
         SetLocked(false);
     }
 }

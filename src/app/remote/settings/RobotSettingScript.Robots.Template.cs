@@ -13,11 +13,12 @@ public sealed partial class RobotSettingScript
     private readonly On_Off_Btn m_BRVAutoStand = Switch("AutoStand");
     private readonly On_Off_Btn m_BRVAutoShutDown = Switch("AutoShutDown");
     private readonly On_Off_Btn m_BRVAutoPose = Switch("AutoPose");
-    private readonly On_Off_Btn m_BRVTransformModel = Segmented("TransformMode", "TEXT_RSC_0063", "TEXT_RSC_0062", onIsLeft: false, width: 360);
+    private readonly On_Off_Btn m_BRVTransformModel =
+        Segmented("TransformMode", "TEXT_RSC_0063", "TEXT_RSC_0062", onIsLeft: false, width: 360);
     private readonly On_Off_Btn m_BRVHumanWalk = Segmented("WalkSpeed", "TEXT_RSC_0073", "TEXT_RSC_0072", onIsLeft: false, width: 360);
     private readonly Slider m_BRVVolumeSlider = StepSlider("VolumeSlider", 0, 6);
     private readonly Label m_BRVVolumeSliderText = Plain("0", TextStyle.Strong).Named("VolumeText");
-    private readonly Label m_FirmwareText = Plain("", TextStyle.Note).Lines(1);
+    private readonly Label m_FirmwareText = Plain("", TextStyle.Strong).Lines(1);
     private readonly Slider m_ZQVolumeSlider = StepSlider("TrailerVolumeSlider", 0, 10);
     private readonly Label m_ZQVolumeSliderText = Plain("0", TextStyle.Strong).Named("TrailerVolumeText");
     private readonly On_Off_Btn m_ZQAutoShutDown = Switch("TrailerAutoShutDown");
@@ -36,7 +37,9 @@ public sealed partial class RobotSettingScript
             VolumeItem(m_BRVVolumeSlider, m_BRVVolumeSliderText),
             VolumeItem(m_ZQVolumeSlider, m_ZQVolumeSliderText),
             SwitchItem(Symbol.PowerSleep, "TEXT_RSC_004", m_ZQAutoShutDown));
-        m_FirmwareItem = Item(Symbol.Chip, "TEXT_RSC_008", m_FirmwareText);
+
+        // The item stays while another robot is selected, so it says whose version this is.
+        m_FirmwareItem = Item(Symbol.Chip, "TEXT_RSC_008", Text("Remote_MainRobot", TextStyle.Note), m_FirmwareText);
 
         var search = TextButton("SearchButton", "TEXT_RSC_001", ButtonStyle.Primary, Symbol.Magnify).ListedIn(Buttons);
         return Row(

@@ -21,9 +21,12 @@ public sealed partial class RobotSettingScript
     private LanguagePanelScript LanguagePanelScript = null!;
 
     private readonly Button m_fAQBtn = MenuCard("FAQBtn", Symbol.HelpCircle, Palette.Accent, "TEXT_Help_001", "Settings_FaqNote");
-    private readonly Button m_feedbackBtn = MenuCard("FeedbackBtn", Symbol.MessageDraw, Palette.Warm, "TEXT_Help_002", "Settings_FeedbackNote");
-    private readonly Button m_contanctUSBtn = MenuCard("ContactBtn", Symbol.Headset, Palette.Violet, "TEXT_Help_003", "Settings_ContactNote");
-    private readonly Button m_userAgreenmentBtn = TextButton("UserAgreementBtn", "TEXT_Help_004", ButtonStyle.Quiet, Symbol.FileDocumentOutline);
+    private readonly Button m_feedbackBtn =
+        MenuCard("FeedbackBtn", Symbol.MessageDraw, Palette.Warm, "TEXT_Help_002", "Settings_FeedbackNote");
+    private readonly Button m_contanctUSBtn =
+        MenuCard("ContactBtn", Symbol.Headset, Palette.Violet, "TEXT_Help_003", "Settings_ContactNote");
+    private readonly Button m_userAgreenmentBtn =
+        TextButton("UserAgreementBtn", "TEXT_Help_004", ButtonStyle.Quiet, Symbol.FileDocumentOutline);
     private readonly Button m_policyBtn = TextButton("PolicyBtn", "TEXT_Help_005", ButtonStyle.Quiet, Symbol.ShieldLockOutline);
 
     private readonly Node m_fAQPanel = new("FAQPanel");
@@ -43,16 +46,18 @@ public sealed partial class RobotSettingScript
 
     private Node AppTab() => Column(
         Space.L,
+        new Image(Assets.Svg("art/app-icon.svg")).Sized(180),
+        Plain(VelmoraApp.Title, TextStyle.Heading),
         Sheet(
             SwitchItem(Symbol.Music, "TEXT_AppSettings_0001", SoundEffect_on_off_btn),
             Item(Symbol.Earth, "TEXT_AppSettings_0005", LanguageBtn),
             Item(Symbol.InformationOutline, "TEXT_AppSettings_0006", AppVersionText, AppVersionUpdateBtn)).Wide(1200),
-        BeiAn).Named("AppTab");
+        BeiAn).Centered().Named("AppTab");
 
     private Node HelpTab() => Column(
-        0,
-        Column(Space.L, m_fAQBtn, m_feedbackBtn, m_contanctUSBtn, Row(Space.L, m_userAgreenmentBtn.Grow(), m_policyBtn.Grow())).Wide(1200))
-        .Named("HelpTab");
+        Space.L,
+        Column(Space.L, m_fAQBtn, m_feedbackBtn, m_contanctUSBtn).Wide(1200),
+        Row(Space.L, m_userAgreenmentBtn.Grow(), m_policyBtn.Grow()).Wide(1200)).Centered().Named("HelpTab");
 
     private Box Sheet(params IEnumerable<Node> items) => Panel()
         .With(new Image(m_sprite_brv, "PanelBg") { Fit = ImageFit.Stretch, CornerRadius = Radius.Panel - 2 }.Fill(2).ListedIn(panelBgs))
@@ -69,6 +74,7 @@ public sealed partial class RobotSettingScript
         return Item(icon, key, toggle);
 
         Label Word(string wordKey, string text) =>
-            Plain(text, TextStyle.Caption).Named(wordKey).Right().Sized(96, 40).At(Anchor.Left, -96 - Space.S).ListedIn(m_on_off_btn_texts);
+            Plain(text, TextStyle.Caption).Named(wordKey).Right().Sized(96, 40).At(Anchor.Left, -96 - Space.S)
+                .ListedIn(m_on_off_btn_texts);
     }
 }

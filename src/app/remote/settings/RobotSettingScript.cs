@@ -43,7 +43,13 @@ public sealed partial class RobotSettingScript : AppUIBase<RobotSettingScript>
 
     protected override void SetToolBar()
     {
-        ToolBarConfige_m ??= new() { ReturnBtnClickAction = GoBack, TitleBtn_000 = Tab(0), TitleBtn_001 = Tab(1), TitleBtn_002 = Tab(2) };
+        ToolBarConfige_m ??= new()
+        {
+            ReturnBtnClickAction = GoBack,
+            TitleBtn_000 = Tab(0),
+            TitleBtn_001 = Tab(1),
+            TitleBtn_002 = Tab(2),
+        };
         base.SetToolBar();
     }
 

@@ -3,7 +3,8 @@ namespace Velmora.App.Remote;
 public sealed partial class SingleRobotBtns
 {
     private readonly Button m_btn_shutdown = SmallButton("ShutdownBtn", Symbol.Power, "TEXT_RSC_0010", ButtonStyle.Danger);
-    private readonly Button m_btn_disconnect = SmallButton("DisconnectBtn", Symbol.LinkVariantOff, "TEXT_RSC_0011", ButtonStyle.Secondary);
+    private readonly Button m_btn_disconnect =
+        SmallButton("DisconnectBtn", Symbol.LinkVariantOff, "TEXT_RSC_0011", ButtonStyle.Secondary);
     private readonly Image m_img = new Image().Sized(170, 190);
     private readonly Label connected = Text("Settings_Connected", TextStyle.Caption).Left().Tinted(Palette.Accent);
     private readonly Label notConnected = Text("Settings_NotConnected", TextStyle.Caption).Left();
@@ -34,5 +35,6 @@ public sealed partial class SingleRobotBtns
     }
 
     private static Button SmallButton(string name, Picture icon, string key, ButtonStyle style) => Pressable(name)
-        .Row(Space.XS, Icon(icon, 32), Text(key, TextStyle.Small).Lines(1)).Centered().Padded(Space.S, 0).High(Metrics.Target).Grow().InStyle(style);
+        .Row(Space.XS, Icon(icon, 32), Text(key, TextStyle.Small).Lines(1)).Centered().Padded(Space.S, 0)
+        .High(Metrics.Target).Grow().InStyle(style);
 }

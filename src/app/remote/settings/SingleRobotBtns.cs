@@ -2,7 +2,10 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Remote;
 
-/// <summary>One robot's card on the settings page: it selects the robot, and has buttons to power it off and to disconnect it.</summary>
+/// <summary>
+/// One robot's card on the settings page: it selects the robot, and has buttons to power it off and to disconnect
+/// it.
+/// </summary>
 public sealed partial class SingleRobotBtns : Button
 {
     private readonly RobotType m_robotType;

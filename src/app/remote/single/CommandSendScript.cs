@@ -15,5 +15,6 @@ public sealed class CommandSendScript(byte commandByte) : Component
 
     public void SetInteractable(bool isInteractable) => m_btn.Interactable = isInteractable;
 
-    protected override void OnCreate() => m_btn.Clicked += () => RobotType.BRV.Send(CommandType.RobotSetting, ButtonSetting, commandByte);
+    protected override void OnCreate() =>
+        m_btn.Clicked += () => RobotType.BRV.Send(CommandType.RobotSetting, ButtonSetting, commandByte);
 }

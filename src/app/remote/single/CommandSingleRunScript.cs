@@ -2,7 +2,10 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Remote;
 
-/// <summary>A command button, an action button or the joystick of the single-robot window. While one runs, all the others are locked.</summary>
+/// <summary>
+/// A command button, an action button or the joystick of the single-robot window. While one runs, all the others
+/// are locked.
+/// </summary>
 /// <param name="ProgressParent">The cover over the control.</param>
 public sealed partial class CommandSingleRunScript(ProgressCover ProgressParent) : Component
 {

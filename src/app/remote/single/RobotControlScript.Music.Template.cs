@@ -18,7 +18,8 @@ public sealed partial class RobotControlScript
     {
         var open = IconButton("OpenMusicBtn", Symbol.MusicNote, ButtonStyle.Primary).At(Anchor.Left, -Metrics.Target - Space.M);
         var close = IconButton("CloseMusicBtn", Symbol.ChevronRight).At(Anchor.Left, -Metrics.Target - Space.M).Hidden();
-        m_sidePopupPanel = new Side_Popup_Panel(open, close, "MusicPanel") { m_Direction = Side_Popup_Panel.Direction.Right, m_isOpened = false };
+        m_sidePopupPanel =
+            new Side_Popup_Panel(open, close, "MusicPanel") { m_Direction = Side_Popup_Panel.Direction.Right, m_isOpened = false };
         var content = Panel().Fill(0, Metrics.ToolBarHeight, Space.XL, Space.XL).Padded(Space.M).Column(
             Space.M,
             m_radioBtns,
@@ -27,7 +28,8 @@ public sealed partial class RobotControlScript
             Row(Space.M, m_previousBtn, m_audioOnOffBtn, m_nextBtn, m_recordOnOffBtn.At(Anchor.Right)).Centered());
 
         // The holder clips, or the hidden panel would show in the margin that a cut-out of the screen leaves.
-        return Group(m_sidePopupPanel.Wide(SideWidth).Dock(Anchor.Right).With(content, open, close)).Fill().Set(holder => holder.Clips = true);
+        return Group(m_sidePopupPanel.Wide(SideWidth).Dock(Anchor.Right).With(content, open, close)).Fill()
+            .Set(holder => holder.Clips = true);
     }
 
     private Node Tape()
@@ -41,6 +43,7 @@ public sealed partial class RobotControlScript
     private static On_Off_Btn StartStop(string name, Picture start, ButtonStyle style, float size)
     {
         var (on, off) = (Icon(Symbol.Stop, size * 0.55f), Icon(start, size * 0.55f));
-        return new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Round }.Sized(size).With(on, off).InStyle(style);
+        return new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Round }.Sized(size)
+            .With(on, off).InStyle(style);
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class RobotControlScript
 {
     private EditorAudioInfo? _audioInfo;
 
+    private SoundInfoList CurrentList => _audioInfo is { IsRecording: true } ? m_recordInfoList : m_musicInfoList;
+
     /// <summary>Makes an entry the current one and plays it.</summary>
     public void SetAudioInfo(EditorAudioInfo entry)
     {
@@ -56,8 +58,6 @@ public sealed partial class RobotControlScript
         SetPreviousBtnState(CurrentList.GetPrevious(_audioInfo) is not null);
         SetNextBtnState(CurrentList.GetNext(_audioInfo) is not null);
     }
-
-    private SoundInfoList CurrentList => _audioInfo is { IsRecording: true } ? m_recordInfoList : m_musicInfoList;
 
     private void PreviousBtnEvent() => SkipTo(CurrentList.GetPrevious(_audioInfo));
 

@@ -40,7 +40,7 @@ public sealed partial class RobotControlScript
                 pictures,
                 transformOnOffBtn.Under(transformOnOffBtnShadow).At(Anchor.Left, 0, 300),
                 m_joystick.At(Anchor.Left, 20, -Space.XL * 2),
-                commands.Wide(620).At(Anchor.Center, -112)),
+                commands.Wide(600).At(Anchor.Center, -140)),
             MusicPanel());
     }
 
@@ -50,16 +50,18 @@ public sealed partial class RobotControlScript
         vehiclePicture.Parent!.Active = isVehicle;
     }
 
-    private static Node OnGlow(Image picture) => Group(new Image(Backdrops.Glow) { Fit = ImageFit.Stretch }.Fill(-Space.XL), picture.Fill());
+    private static Node OnGlow(Image picture) =>
+        Group(new Image(Backdrops.Glow) { Fit = ImageFit.Stretch }.Fill(-Space.XL), picture.Fill());
 
     private Button Command(string name, Picture icon)
     {
         var skill = AppConfigInfo.Instance.Skills[name];
-        return SkillTile(name, icon, cover => new(cover) { OnClickKey = $"{skill.Code}", Duration = skill.IsAction ? 0 : skill.Duration });
+        float seconds = skill.IsAction ? 0 : skill.Duration;
+        return SkillTile(name, icon, cover => new(cover) { OnClickKey = $"{skill.Code}", Duration = seconds });
     }
 
-    private Button StoredAction(string name, Picture icon, bool needsAccessories = false) =>
-        SkillTile(name, icon, cover => new(cover) { IsAction = true, ActionPathOnMachine = $"SpeAction/{name}", UseInstall = needsAccessories });
+    private Button StoredAction(string name, Picture icon, bool needsAccessories = false) => SkillTile(
+        name, icon, cover => new(cover) { IsAction = true, ActionPathOnMachine = $"SpeAction/{name}", UseInstall = needsAccessories });
 
     private Button SkillTile(string name, Picture icon, Func<ProgressCover, CommandSingleRunScript> behaviour) =>
         Tile(name, icon, $"Remote_{name}").Set(tile => m_skillBtnScriptList.Add(tile.Attach(behaviour(ProgressCover.Over(tile)))));
@@ -70,7 +72,7 @@ public sealed partial class RobotControlScript
         var stick = Stick("Joystick", StickSize).Marked(markers);
         return stick.Having(new CommandSingleRunScript(ProgressCover.Over(stick, Radius.Round)) { JoystickDir_List = markers });
 
-        static Node Marker(DirectionJ6 direction) => Patch(Palette.Accent.WithAlpha(0.4f), Radius.Round).Named($"{direction}Marker")
-            .Sized(48).At(Anchor.Center, MarkOf(direction).X, MarkOf(direction).Y).Hidden();
+        static Node Marker(DirectionJ6 direction) => Patch(Palette.Accent, Radius.Round).Named($"{direction}Marker")
+            .Sized(20).Set(dot => dot.AnchoredPosition = Towards(direction) * (StickSize / 2 + Space.M)).Hidden();
     }
 }

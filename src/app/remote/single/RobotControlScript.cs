@@ -1,6 +1,9 @@
 namespace Velmora.App.Remote;
 
-/// <summary>Drives the main robot alone: commands and a joystick while it is humanoid, its music and recordings while it is a vehicle.</summary>
+/// <summary>
+/// Drives the main robot alone: commands and a joystick while it is humanoid, its music and recordings while it is
+/// a vehicle.
+/// </summary>
 public sealed partial class RobotControlScript : ControlWindow<RobotControlScript>
 {
     private readonly ReplyMap replies = new();

@@ -31,9 +31,11 @@ public sealed class SoundInfoList : Node
 
     public void SelectItem(EditorAudioInfo? entry) => m_soundInfo.ForEach(row => row.SetSelectState(entry));
 
-    public EditorAudioInfo? GetPrevious(EditorAudioInfo? entry) => IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index - 1) : null;
+    public EditorAudioInfo? GetPrevious(EditorAudioInfo? entry) =>
+        IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index - 1) : null;
 
-    public EditorAudioInfo? GetNext(EditorAudioInfo? entry) => IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index + 1) : null;
+    public EditorAudioInfo? GetNext(EditorAudioInfo? entry) =>
+        IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index + 1) : null;
 
     private int? IndexOf(EditorAudioInfo? entry) =>
         m_soundInfo.FindIndex(row => ReferenceEquals(row.AudioInfo, entry)) is >= 0 and var index ? index : null;

@@ -13,7 +13,8 @@ internal static class ActionFile
     private const int Slowest = 100;
     private const double StartUpSeconds = 0.5;
 
-    public static bool IsValid(byte[] file) => file.Length > 0 && file.Chunk(FrameLength).All(frame => frame is [0, ..] and { Length: FrameLength });
+    public static bool IsValid(byte[] file) =>
+        file.Length > 0 && file.Chunk(FrameLength).All(frame => frame is [0, ..] and { Length: FrameLength });
 
     public static byte[] Lasting(double seconds) => [.. Enumerable.Range(0, (int)Math.Ceiling(seconds)).SelectMany(_ => Frame([], 1))];
 

@@ -22,7 +22,9 @@ internal sealed class Endpoints
         ("GET", "/kx/wechat/accesstoken") => Json(new { access_token = accessToken, expires_in = 7200 }),
         ("GET", var path) when path.StartsWith(FilesPath) => Assets.Serve(Uri.UnescapeDataString(path[FilesPath.Length..])),
         ("POST", var path) when Route(path) is var (needs, answer) =>
-            needs.Split(' ').FirstOrDefault(key => request[key] is null) is { } missing ? Refusal($"{missing} is required") : answer(request),
+            needs.Split(' ').FirstOrDefault(key => request[key] is null) is { } missing
+                ? Refusal($"{missing} is required")
+                : answer(request),
         _ => NotFound,
     };
 
@@ -52,7 +54,9 @@ internal sealed class Endpoints
     private static byte[] FileOf(ServiceRequest request) => request.Form.FirstOrDefault(section => section.Name == "file")?.Data ?? [];
 
     private static ServiceReply TakeAction(ServiceRequest request) =>
-        request["action_form"] is "manual" or "block" && ActionFile.IsValid(FileOf(request)) ? Success(new { }) : Refusal("Not an action file");
+        request["action_form"] is "manual" or "block" && ActionFile.IsValid(FileOf(request))
+            ? Success(new { })
+            : Refusal("Not an action file");
 
     private ServiceReply TakePicture(ServiceRequest request)
     {
@@ -72,7 +76,9 @@ internal sealed class Endpoints
         Assets.Holds(request["oss_id"]!) ? Success(new { url = LinkTo(request, request["oss_id"]!) }) : Refusal("No such file");
 
     private ServiceReply FindVideo(ServiceRequest request) =>
-        Assets.Holds(request["video_id"]!) ? Success(new { video_url = LinkTo(request, request["video_id"]!) }) : Refusal("No such video");
+        Assets.Holds(request["video_id"]!)
+            ? Success(new { video_url = LinkTo(request, request["video_id"]!) })
+            : Refusal("No such video");
 
     private ServiceReply MiniProgramLink(ServiceRequest request, string member) =>
         request["access_token"] == accessToken || request.Url.Query == $"?access_token={accessToken}"

@@ -17,7 +17,9 @@ public sealed class InProcessHttp(StandInService service, IDispatcher dispatcher
 
         TaskCompletionSource<HttpReply> answer = new();
         dispatcher.After(seconds, () =>
-            answer.SetResult(reply is null ? HttpReply.Failure("Connection refused") : HttpReply.WithStatus(reply.Status, reply.Body)));
+            answer.SetResult(reply is null
+                ? HttpReply.Failure("Connection refused")
+                : HttpReply.WithStatus(reply.Status, reply.Body)));
         return answer.Task;
     }
 

@@ -62,7 +62,8 @@ public sealed class LoopbackServer : IDisposable
             var request = context.Request;
             using var body = new MemoryStream();
             await request.Body.CopyToAsync(body, context.RequestAborted);
-            var headers = request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+            var headers = request.Headers
+                .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
             var (reply, seconds) = service.Handle(new(request.Method, new(request.GetEncodedUrl()), headers, body.ToArray()));
 
             await Task.Delay(TimeSpan.FromSeconds(seconds), context.RequestAborted);

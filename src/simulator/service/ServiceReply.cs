@@ -10,9 +10,11 @@ public sealed record ServiceReply(int Status, string ContentType, byte[] Body)
 
     public static ServiceReply NotFound => Text("Not found", 404);
 
-    public static ServiceReply Text(string text, int status = 200) => new(status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
+    public static ServiceReply Text(string text, int status = 200) =>
+        new(status, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(text));
 
-    public static ServiceReply Json(object value) => new(200, "application/json", JsonSerializer.SerializeToUtf8Bytes(value, Readable));
+    public static ServiceReply Json(object value) =>
+        new(200, "application/json", JsonSerializer.SerializeToUtf8Bytes(value, Readable));
 
     public static ServiceReply Success(object data) => Json(new { code = 2000, msg = "success", data });
 

@@ -20,7 +20,8 @@ public sealed record ServiceRequest(string Method, Uri Url, IReadOnlyDictionary<
     /// <summary>Empty unless the body is a multipart form.</summary>
     public IReadOnlyList<FormSection> Form => field ??= ReadForm();
 
-    private MediaTypeHeaderValue? ContentType => MediaTypeHeaderValue.TryParse(Headers.GetValueOrDefault("Content-Type"), out var type) ? type : null;
+    private MediaTypeHeaderValue? ContentType =>
+        MediaTypeHeaderValue.TryParse(Headers.GetValueOrDefault("Content-Type"), out var type) ? type : null;
 
     /// <summary>A member of the JSON body or a section of the form, as text; null when it was not sent.</summary>
     public string? this[string name] => Json[name]?.ToString() ?? Form.FirstOrDefault(section => section.Name == name)?.Text;

@@ -46,7 +46,8 @@ public sealed class StandInService
     public IReadOnlyList<ServiceRequest> RequestsTo(string path) => [.. requests.Where(request => request.Path.Contains(path))];
 
     /// <summary>Of several scripts for one request the latest holds.</summary>
-    public void Fail(ServiceFault fault, string path = "", int times = int.MaxValue) => Add(new(path, _ => Outcome.Of(fault)) { Left = times });
+    public void Fail(ServiceFault fault, string path = "", int times = int.MaxValue) =>
+        Add(new(path, _ => Outcome.Of(fault)) { Left = times });
 
     public void Answer(string path, ServiceReply reply, int times = int.MaxValue) => Add(new(path, _ => new(reply)) { Left = times });
 

@@ -17,7 +17,8 @@ public class AssetLookUpTests : WebBench
         Assert.Equal("""{"oss_id":"banner-rally.jpg","model":"KX26","modular":"banner"}""", Service.Requests[0].Text);
 
         LookUp(Picture);
-        Assert.Equal([$"{Service.Assets[Picture].Length} bytes", "1120 wide", $"at https://service.example.com/files/{Picture}"], Heard);
+        Assert.Equal([$"{Service.Assets[Picture].Length} bytes", "1120 wide",
+            $"at https://service.example.com/files/{Picture}"], Heard);
     }
 
     [Theory]

@@ -35,7 +35,8 @@ public class CatalogueTests
         Assert.Subset(
             AppRuntimeInfo.ActionNamesOnRobot.Select(action => $"{action.ActionDirectory}/{action.ActionName}").ToHashSet(),
             AppRuntimeInfo.BulitInActionList.Select(action => action.ActionPlayPath).ToHashSet());
-        Assert.Equal(("DownloadAction/101StarJump", "1/1"), (AppRuntimeInfo.DownloadActionList[0].ActionPlayPath, AppRuntimeInfo.EditorAudioList[0].AudioPath));
+        Assert.Equal(("DownloadAction/101StarJump", "1/1"),
+            (AppRuntimeInfo.DownloadActionList[0].ActionPlayPath, AppRuntimeInfo.EditorAudioList[0].AudioPath));
     }
 
     [Theory]

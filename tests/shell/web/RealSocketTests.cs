@@ -42,7 +42,8 @@ public class RealSocketTests : WebBench
 
         var form = Service.Requests.Single().Form;
         Assert.Equal(("model", "跳舞", null), (form[0].Name, form[0].Text, form[0].FileName));
-        Assert.Equal(("file", "跳%22舞%0D%0AX: y.sh", "application/octet-stream"), (form[1].Name, form[1].FileName, form[1].ContentType));
+        Assert.Equal(("file", "跳%22舞%0D%0AX: y.sh", "application/octet-stream"),
+            (form[1].Name, form[1].FileName, form[1].ContentType));
         Assert.Equal(bytes, form[1].Data);
     }
 
@@ -62,8 +63,10 @@ public class RealSocketTests : WebBench
         using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         string host = App.Stage.Devices.Get<IHttp>().StandInHost;
         using var reply = client.Send(
-            new(HttpMethod.Get, host + "/files/lesson-pose.mp4") { Headers = { Range = new(1000, null) } }, TestContext.Current.CancellationToken);
-        Assert.Equal((HttpStatusCode.PartialContent, Service.Assets["lesson-pose.mp4"].Length - 1000), (reply.StatusCode, reply.Content.Headers.ContentLength));
+            new(HttpMethod.Get, host + "/files/lesson-pose.mp4") { Headers = { Range = new(1000, null) } },
+                TestContext.Current.CancellationToken);
+        Assert.Equal((HttpStatusCode.PartialContent, Service.Assets["lesson-pose.mp4"].Length - 1000),
+            (reply.StatusCode, reply.Content.Headers.ContentLength));
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public sealed partial class MainInterfaceScript
                     Space.M,
                     Shortcut("ManualBookBtn", Symbol.BookOpenVariant, "TEXT_MC_0013"),
                     Shortcut("GiftBtn", Symbol.Gift, "Menu_Events"),
-                    Shortcut("WeXinBtn", Symbol.Forum, "Menu_Hub")))
+                    AppConfigInfo.Instance.NowServices == ServicesType.Chinese
+                        ? Shortcut("WeXinBtn", Symbol.Storefront, "Menu_Shop")
+                        : Shortcut("WeXinBtn", Symbol.Forum, "Menu_Hub")))
             .Wide(832).Set(entries => entries.MaxSize = new(float.PositiveInfinity, 920)));
     }
 

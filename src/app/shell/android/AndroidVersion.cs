@@ -23,5 +23,6 @@ public static class AndroidVersion
 
     public static string ALL_VERSION => $"{RELEASE} {CODENAME} (SDK {SDK_INT}, build {INCREMENTAL}, patch {SECURITY_PATCH})";
 
-    private static T Read<T>(string name) => (versionInfo ??= OSNativeMethod_velmora.Java.OpenClass("android.os.Build$VERSION")).Get<T>(name);
+    private static T Read<T>(string name) =>
+        (versionInfo ??= OSNativeMethod_velmora.Java.OpenClass("android.os.Build$VERSION")).Get<T>(name);
 }

@@ -65,6 +65,8 @@ public static partial class I18nTextDatas
             return language;
         if (system != SystemLanguage.Chinese)
             return LanguageData_Base.LaType;
-        return AppConfigInfo.Instance.NowServices == ServicesType.Chinese ? LanguageType.ChineseSimplified : LanguageType.ChineseTraditional;
+        return AppConfigInfo.Instance.NowServices == ServicesType.Chinese
+            ? LanguageType.ChineseSimplified
+            : LanguageType.ChineseTraditional;
     }
 }

@@ -38,7 +38,9 @@ public static partial class NetClientUtility
             asset.ResultVideoPlayUrl?.Invoke(reply is { IsSuccess: true } ? reply.data.TextOf("video_url") : null);
         }));
 
-    /// <summary>Shows an asset's picture once it has arrived. Without an id, or after a failure, the image keeps what it has.</summary>
+    /// <summary>
+    /// Shows an asset's picture once it has arrived. Without an id, or after a failure, the image keeps what it has.
+    /// </summary>
     /// <param name="owner">Runs the request; the image itself, unless it may be hidden meanwhile.</param>
     public static void ShowAsset(this Image image, string? assetId, string modular, Actor? owner = null)
     {
@@ -47,7 +49,8 @@ public static partial class NetClientUtility
     }
 
     /// <summary>Like <see cref="ShowAsset"/>, for a picture whose address is known.</summary>
-    public static void ShowUrl(this Image image, string url, Actor? owner = null) => GetTexture2DFromURL(owner ?? image, url, image.Adopt);
+    public static void ShowUrl(this Image image, string url, Actor? owner = null) =>
+        GetTexture2DFromURL(owner ?? image, url, image.Adopt);
 
     private static void Adopt(this Image image, Texture? picture)
     {

@@ -5,7 +5,8 @@ namespace Velmora.App.Shell.Web;
 public static partial class NetClientUtility
 {
     /// <summary>Null when the address is not one that the app may call.</summary>
-    public static HttpRequestMessage? CreatGet_uwr(string url) => WebHosts.Check(url) is { } address ? new(HttpMethod.Get, address) : null;
+    public static HttpRequestMessage? CreatGet_uwr(string url) =>
+        WebHosts.Check(url) is { } address ? new(HttpMethod.Get, address) : null;
 
     /// <param name="content">JSON text, the fields of a form, or the sections of a multipart form.</param>
     public static HttpRequestMessage? CreatPost_uwr(string url, object? content) =>

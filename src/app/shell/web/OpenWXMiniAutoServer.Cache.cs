@@ -21,7 +21,8 @@ public sealed partial class OpenWXMiniAutoServer
         {
             if (WebJson.ParseObject(File.ReadAllText(InfoFileSavePath)) is not { } saved)
                 return ("", Clock.Now);
-            return (saved.TextOf("openurl"), DateTimeOffset.TryParse(saved.TextOf("date"), out var date) ? date : DateTimeOffset.MinValue);
+            bool isDated = DateTimeOffset.TryParse(saved.TextOf("date"), out var date);
+            return (saved.TextOf("openurl"), isDated ? date : DateTimeOffset.MinValue);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

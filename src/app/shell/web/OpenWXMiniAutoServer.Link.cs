@@ -92,7 +92,8 @@ public sealed partial class OpenWXMiniAutoServer
             ["env_version"] = "release",
         });
 
-        void Post(string url, JsonObject body) => Send(new() { url = url, content = WebJson.Write(body), resultAction = ResultScheme_Velmora });
+        void Post(string url, JsonObject body) =>
+            Send(new() { url = url, content = WebJson.Write(body), resultAction = ResultScheme_Velmora });
     }
 
     public void ResultScheme_Velmora(string? info) => WebLog.Trace(info ?? "");

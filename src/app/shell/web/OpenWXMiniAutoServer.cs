@@ -1,6 +1,8 @@
 namespace Velmora.App.Shell.Web;
 
-/// <summary>Opens the maker's shop, a WeChat mini-program, through a deep link that WeChat makes and the app keeps for a while.</summary>
+/// <summary>
+/// Opens the maker's shop, a WeChat mini-program, through a deep link that WeChat makes and the app keeps for a while.
+/// </summary>
 public sealed partial class OpenWXMiniAutoServer : Component
 {
     private const string NodeName = "OpenWXMiniServer";
@@ -19,7 +21,9 @@ public sealed partial class OpenWXMiniAutoServer : Component
             Stage.Current.Keep<OpenWXMiniAutoServer>(NodeName);
     }
 
-    /// <summary>What every shop button does: the mini-program in the Chinese region, the hub site elsewhere or without an opener.</summary>
+    /// <summary>
+    /// What every shop button does: the mini-program in the Chinese region, the hub site elsewhere or without an opener.
+    /// </summary>
     public static void OpenShopOrHub()
     {
         if (AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is { } opener)

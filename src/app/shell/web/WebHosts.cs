@@ -26,7 +26,8 @@ public sealed record WebHosts : IJsonOnDeserialized
 
     /// <summary>Null unless the address is HTTPS, or plain HTTP to this machine.</summary>
     public static Uri? Check(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && (address.Scheme == "https" || address is { Scheme: "http", IsLoopback: true })
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+            && (address.Scheme == "https" || address is { Scheme: "http", IsLoopback: true })
             ? address
             : null;
 

@@ -33,10 +33,12 @@ public static class WebJson
 
     /// <summary>Makes a record by member name. Unknown members are ignored; missing ones keep their defaults.</summary>
     /// <exception cref="JsonException">The node does not have the record's shape.</exception>
-    public static T Read<T>(JsonNode? node) => node.Deserialize<T>(Options) ?? throw new JsonException($"Null is no {typeof(T).Name}.");
+    public static T Read<T>(JsonNode? node) =>
+        node.Deserialize<T>(Options) ?? throw new JsonException($"Null is no {typeof(T).Name}.");
 
     /// <summary>A member of an object as text; empty when there is no such object or value.</summary>
-    public static string TextOf(this JsonNode? node, string member) => (node as JsonObject)?[member] is JsonValue value ? value.ToString() : "";
+    public static string TextOf(this JsonNode? node, string member) =>
+        (node as JsonObject)?[member] is JsonValue value ? value.ToString() : "";
 
     /// <summary>Null when the member is missing or no whole number.</summary>
     public static int? IntOf(this JsonNode? node, string member) => int.TryParse(node.TextOf(member), out int number) ? number : null;
@@ -52,6 +54,7 @@ public static class WebJson
             _ => reader.GetString()!,
         };
 
-        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value);
     }
 }

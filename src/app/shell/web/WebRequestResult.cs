@@ -36,7 +36,9 @@ public sealed class WebRequestResult
         return this;
     }
 
-    /// <summary>The records of a list reply, as <see cref="DataInfo.Read"/> makes them; none without success or without a total.</summary>
+    /// <summary>
+    /// The records of a list reply, as <see cref="DataInfo.Read"/> makes them; none without success or without a total.
+    /// </summary>
     public IEnumerable<T> Records<T>() => IsSuccess && Data.total > 0 ? Data.Read<T>() : [];
 
     public sealed record DataInfo(JsonArray content, int total)

@@ -18,7 +18,8 @@ internal static class Catalogue
         new("HighKick", "High Kick|高踢腿", [Kick, Rest, Kick.Mirrored, Rest], Symbol.LightningBolt) { HasClip = true },
         new("BigHeart", "Big Heart|比个爱心", [Heart, Cheer], Symbol.Heart) { Badge = Hot },
         new("Aeroplane", "Aeroplane|小飞机", [Glide, Glide.Mirrored], Symbol.Cloud),
-        new("Boxer", "Shadow Boxing|空击练习", [Punch, Flex, Punch.Mirrored, Flex], Symbol.BoxingGlove) { HasAccessories = true, HasClip = true },
+        new("Boxer", "Shadow Boxing|空击练习", [Punch, Flex, Punch.Mirrored, Flex], Symbol.BoxingGlove)
+            { HasAccessories = true, HasClip = true },
         new("Zigzag", "Zigzag Groove|折线舞", [Zigzag, Zigzag.Mirrored], Symbol.MusicNoteEighth) { HasClip = true },
         new("Birthday", "Happy Birthday|生日快乐", [Cheer, Wave, Heart], Symbol.Balloon),
         new("Slalom", "Slalom|蛇形绕桩", [], Symbol.TrafficCone),
@@ -43,7 +44,8 @@ internal static class Catalogue
     ];
 
     public static IEnumerable<Clip> Clips =>
-        All.Index().Where(item => item.Item.HasClip).Select(item => new Clip(item.Item.ClipId, 4, seconds => SceneOf(item.Index, seconds)));
+        All.Index().Where(item => item.Item.HasClip)
+            .Select(item => new Clip(item.Item.ClipId, 4, seconds => SceneOf(item.Index, seconds)));
 
     public static IEnumerable<object> Records(Words words) => All.Select((action, i) => new
     {
@@ -69,7 +71,8 @@ internal static class Catalogue
     private static Scene SceneOf(int index, float seconds)
     {
         var action = All[index];
-        return new(Scene.Tint(index), action.Motif, action.Stances is [] ? Figure.Truck : Figure.Robot(Clip.Dance(action.Stances, seconds)));
+        var figure = action.Stances is [] ? Figure.Truck : Figure.Robot(Clip.Dance(action.Stances, seconds));
+        return new(Scene.Tint(index), action.Motif, figure);
     }
 
     /// <param name="Stances">None for an action of the vehicle form.</param>

@@ -28,5 +28,6 @@ internal static class Faq
             "Turn it off and wipe it with a dry, soft cloth. It is not waterproof.|关机后用干燥的软布擦拭。机器人不防水。|關機後用乾燥的軟布擦拭。機器人不防水。"),
     ];
 
-    public static IEnumerable<object> Records(Words words) => All.Select(entry => new { question = words[entry.Question], answer = words[entry.Answer] });
+    public static IEnumerable<object> Records(Words words) =>
+        All.Select(entry => new { question = words[entry.Question], answer = words[entry.Answer] });
 }

@@ -2,7 +2,9 @@ using static Velmora.Simulator.Service.Stance;
 
 namespace Velmora.Simulator.Service;
 
-/// <summary>The teaching clips. They have no words, so one clip serves every language: three steps, each a symbol and a move.</summary>
+/// <summary>
+/// The teaching clips. They have no words, so one clip serves every language: three steps, each a symbol and a move.
+/// </summary>
 internal static class Lessons
 {
     private const int StepSeconds = 3;
@@ -12,16 +14,25 @@ internal static class Lessons
 
     private static readonly Lesson[] All =
     [
-        new("connect", "Turning on and connecting|开机与连接|開機與連接", [Operation], [Symbol.Power, Symbol.Bluetooth, Symbol.CheckBold], [Wave, Rest]),
-        new("drive", "Driving by remote control|遥控驾驶|遙控駕駛", [Operation], [Symbol.GamepadVariant, Symbol.ArrowLeftRight, Symbol.Stop], [Surf, Surf.Mirrored]),
-        new("voice", "Talking to your robot|语音控制|語音控制", [Operation], [Symbol.Microphone, Symbol.EarHearing, Symbol.Play], [Shrug, Cheer]),
-        new("charge", "Charging and care|充电与保养|充電與保養", [Operation], [Symbol.BatteryLow, Symbol.PowerPlug, Symbol.BatteryHigh], [Flex, Squat]),
-        new("stand", "Getting up after a fall|自动爬起|自動爬起", [Operation], [Symbol.Cog, Symbol.ToggleSwitch, Symbol.ArrowUpBold], [Squat, Cheer])
+        new("connect", "Turning on and connecting|开机与连接|開機與連接", [Operation],
+            [Symbol.Power, Symbol.Bluetooth, Symbol.CheckBold], [Wave, Rest]),
+        new("drive", "Driving by remote control|遥控驾驶|遙控駕駛", [Operation],
+            [Symbol.GamepadVariant, Symbol.ArrowLeftRight, Symbol.Stop], [Surf, Surf.Mirrored]),
+        new("voice", "Talking to your robot|语音控制|語音控制", [Operation],
+            [Symbol.Microphone, Symbol.EarHearing, Symbol.Play], [Shrug, Cheer]),
+        new("charge", "Charging and care|充电与保养|充電與保養", [Operation],
+            [Symbol.BatteryLow, Symbol.PowerPlug, Symbol.BatteryHigh], [Flex, Squat]),
+        new("stand", "Getting up after a fall|自动爬起|自動爬起", [Operation],
+            [Symbol.Cog, Symbol.ToggleSwitch, Symbol.ArrowUpBold], [Squat, Cheer])
             { Model = "KX26" },
-        new("pose", "Posing by hand|手动编程入门|手動編程入門", [Programming, ManualEditor], [Symbol.LockOpenVariant, Symbol.HandBackRight, Symbol.Camera], [Crane, Zigzag]),
-        new("blocks", "Your first blocks|积木编程入门|積木編程入門", [Programming, BlockEditor], [Symbol.Puzzle, Symbol.AngleAcute, Symbol.Play], [Point, Rest]),
-        new("loops", "Repeating with loops|使用循环|使用循環", [Programming], [Symbol.Repeat, Symbol.Numeric4Circle, Symbol.Play], [Star, Rest]),
-        new("music", "Adding music|添加音乐|添加音樂", [Programming], [Symbol.MusicNote, Symbol.Play, Symbol.ContentSave], [Zigzag, Zigzag.Mirrored]),
+        new("pose", "Posing by hand|手动编程入门|手動編程入門", [Programming, ManualEditor],
+            [Symbol.LockOpenVariant, Symbol.HandBackRight, Symbol.Camera], [Crane, Zigzag]),
+        new("blocks", "Your first blocks|积木编程入门|積木編程入門", [Programming, BlockEditor],
+            [Symbol.Puzzle, Symbol.AngleAcute, Symbol.Play], [Point, Rest]),
+        new("loops", "Repeating with loops|使用循环|使用循環", [Programming],
+            [Symbol.Repeat, Symbol.Numeric4Circle, Symbol.Play], [Star, Rest]),
+        new("music", "Adding music|添加音乐|添加音樂", [Programming],
+            [Symbol.MusicNote, Symbol.Play, Symbol.ContentSave], [Zigzag, Zigzag.Mirrored]),
     ];
 
     public static IEnumerable<Clip> Clips =>

@@ -26,7 +26,8 @@ internal static class RobotContent
         ("On guard|防御", true, "|"), ("Play the drums|打鼓", true, "|"), ("Rock and roll|弹吉他", true, "|"),
         ("Let's dance|跳个舞", false, "|"),
         ("Do push-ups|做俯卧撑", false, "The robot lies down for this: keep it away from table edges.|机器人会趴下，请远离桌边。"),
-        ("Show me tai chi|打太极", false, "|"), ("Louder|大声一点", false, "|"), ("Quieter|小声一点", false, "|"), ("Go to sleep|休息吧", false, "|"),
+        ("Show me tai chi|打太极", false, "|"), ("Louder|大声一点", false, "|"),
+        ("Quieter|小声一点", false, "|"), ("Go to sleep|休息吧", false, "|"),
     ];
 
     public static IEnumerable<object> BuiltIn(Words words) => BuiltInActions.All.Select((action, i) => new

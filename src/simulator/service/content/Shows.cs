@@ -51,7 +51,8 @@ internal static class Shows
             tips_image_oss_id = item.Item.TipId,
             events = "0",
             cover_image_oss_id = item.Item.CoverId,
-            model_list = item.Item.Guests.Select(guest => Role(item.Item, guest, guest, AnyForm)).Prepend(Role(item.Item, main, "", item.Item.Form)),
+            model_list = item.Item.Guests.Select(guest => Role(item.Item, guest, guest, AnyForm))
+                .Prepend(Role(item.Item, main, "", item.Item.Form)),
         });
     }
 

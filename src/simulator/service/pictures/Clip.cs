@@ -9,7 +9,8 @@ public sealed class Clip
 
     private readonly Func<float, Scene> sceneAt;
 
-    internal Clip(string fileName, int seconds, Func<float, Scene> sceneAt) => (FileName, Seconds, this.sceneAt) = (fileName, seconds, sceneAt);
+    internal Clip(string fileName, int seconds, Func<float, Scene> sceneAt) =>
+        (FileName, Seconds, this.sceneAt) = (fileName, seconds, sceneAt);
 
     public static IEnumerable<Clip> All => Catalogue.Clips.Concat(Lessons.Clips);
 
@@ -17,7 +18,8 @@ public sealed class Clip
 
     public int Seconds { get; }
 
-    internal Asset Asset => new(FileName, () => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "service", Folder, FileName)));
+    internal Asset Asset =>
+        new(FileName, () => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "service", Folder, FileName)));
 
     public SKImage FrameAt(float seconds, int width) => sceneAt(seconds).Render(width);
 

@@ -6,12 +6,16 @@ using Velmora.Engine.Scene;
 
 namespace Velmora.Simulator.Service;
 
-/// <summary>A robot of a picture, from the maker's own drawings. It paints itself standing on the origin; the humanoid is 750 high.</summary>
+/// <summary>
+/// A robot of a picture, from the maker's own drawings. It paints itself standing on the origin; the humanoid is 750
+/// high.
+/// </summary>
 /// <param name="Width">The room that it needs.</param>
 internal sealed record Figure(float Width, Action<SKCanvas> Paint)
 {
     // Where the parts of the humanoid's drawing meet.
-    private static readonly SKPoint Hip = new(-60, 462), Knee = new(-60, 572), Shoulder = new(-158, 244), Waist = new(0, 440), Neck = new(0, 160);
+    private static readonly SKPoint Hip = new(-60, 462), Knee = new(-60, 572), Shoulder = new(-158, 244);
+    private static readonly SKPoint Waist = new(0, 440), Neck = new(0, 160);
     private const float Sole = 766, UpperArm = 118;
 
     private static readonly ConcurrentDictionary<string, Lazy<SKSvg>> Drawings = [];
@@ -42,7 +46,8 @@ internal sealed record Figure(float Width, Action<SKCanvas> Paint)
 
     /// <summary>How far below the hip the foot is.</summary>
     private static float Drop(Limb leg) =>
-        (Knee.Y - Hip.Y) * float.CosPi(leg.Upper / 180) + (Sole - Knee.Y) * float.CosPi(leg.Lower / 180) + 50 * Math.Abs(float.SinPi(leg.Lower / 180));
+        (Knee.Y - Hip.Y) * float.CosPi(leg.Upper / 180) + (Sole - Knee.Y) * float.CosPi(leg.Lower / 180)
+            + 50 * Math.Abs(float.SinPi(leg.Lower / 180));
 
     private static void BothSides(SKCanvas canvas, Limb right, Limb left, Action<SKCanvas, Limb> paint)
     {
@@ -83,12 +88,15 @@ internal sealed record Figure(float Width, Action<SKCanvas> Paint)
             var ns = svg.Name.Namespace;
             var part = svg.Descendants().Single(element => element.Attribute("id")?.Value == id);
             part.Remove();
-            svg.ReplaceNodes(svg.Element(ns + "defs"), new XElement(ns + "g", new XAttribute("transform", $"translate({margin} {margin})"), part));
-            svg.ReplaceAttributes(svg.Attributes().Where(attribute => attribute.IsNamespaceDeclaration), new XAttribute("width", 1200), new XAttribute("height", 1200));
+            svg.ReplaceNodes(svg.Element(ns + "defs"),
+                new XElement(ns + "g", new XAttribute("transform", $"translate({margin} {margin})"), part));
+            svg.ReplaceAttributes(svg.Attributes().Where(attribute => attribute.IsNamespaceDeclaration),
+                new XAttribute("width", 1200), new XAttribute("height", 1200));
             return svg.ToString();
         });
         canvas.DrawPicture(picture, -margin, -margin);
     }
 
-    private static SKPicture Load(string key, Func<string> source) => Drawings.GetOrAdd(key, _ => new(() => SKSvg.CreateFromSvg(source()))).Value.Picture!;
+    private static SKPicture Load(string key, Func<string> source) =>
+        Drawings.GetOrAdd(key, _ => new(() => SKSvg.CreateFromSvg(source()))).Value.Picture!;
 }

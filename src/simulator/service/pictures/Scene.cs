@@ -10,10 +10,14 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
     private const float Width = 1600, Height = 900, Floor = 800;
 
     private static readonly SKColor Night = new(0xFF0B1220);
-    private static readonly SKColor[] Tints = [new(0xFF2FE0C8), new(0xFFFFB547), new(0xFFAEA0F0), new(0xFF6FB1FF), new(0xFFFF6B7A), new(0xFF8FE06A), new(0xFFF08FD8)];
+    private static readonly SKColor[] Tints =
+        [new(0xFF2FE0C8), new(0xFFFFB547), new(0xFFAEA0F0), new(0xFF6FB1FF), new(0xFFFF6B7A), new(0xFF8FE06A), new(0xFFF08FD8)];
 
     private static readonly (float X, float Y, float Size, float Turn)[] MotifPlaces =
-        [(230, 250, 190, -14), (1370, 220, 220, 12), (430, 95, 80, 16), (110, 500, 90, 10), (1490, 480, 100, -12), (1160, 85, 70, -18)];
+    [
+        (230, 250, 190, -14), (1370, 220, 220, 12), (430, 95, 80, 16),
+        (110, 500, 90, 10), (1490, 480, 100, -12), (1160, 85, 70, -18),
+    ];
 
     public static SKColor Tint(int index) => Tints[index % Tints.Length];
 
@@ -36,7 +40,8 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
         return surface.Snapshot();
     }
 
-    private static SKPaint Brush(SKColor color, float alpha = 1) => new() { Color = color.WithAlpha((byte)(255 * alpha)), IsAntialias = true };
+    private static SKPaint Brush(SKColor color, float alpha = 1) =>
+        new() { Color = color.WithAlpha((byte)(255 * alpha)), IsAntialias = true };
 
     private static void PaintSymbol(SKCanvas canvas, Symbol symbol, SKPoint centre, float size, SKColor color, float turn = 0)
     {
@@ -54,7 +59,8 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
     private void PaintStage(SKCanvas canvas, float centre)
     {
         canvas.Clear(new SKColor(0xFF121C36));
-        using var glow = SKShader.CreateRadialGradient(new(centre, 470), 950, [Light.WithAlpha(150), Light.WithAlpha(14)], SKShaderTileMode.Clamp);
+        using var glow = SKShader.CreateRadialGradient(new(centre, 470), 950,
+            [Light.WithAlpha(150), Light.WithAlpha(14)], SKShaderTileMode.Clamp);
         using var air = new SKPaint { Shader = glow };
         canvas.DrawPaint(air);
         using var ring = Brush(SKColors.White, 0.05f);

@@ -28,6 +28,13 @@ internal sealed class VideoBenchmark : IBenchmark
         return figures.Count == 2 ? figures : throw new InvalidOperationException("The clip did not play to its end.");
     }
 
+    // Garbage that merely waits for its collection is no growth.
+    private static long MemoryInUse()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Environment.WorkingSet;
+    }
+
     private async Step Watch(Stage stage, string clip, List<Figure> figures)
     {
         try
@@ -45,9 +52,9 @@ internal sealed class VideoBenchmark : IBenchmark
             figures.Add(new(Name, Math.Max(0, 100 * (1 - (player.PicturesShown - shown) / due)), "%", 1));
 
             // The rest of the clip is two gigabytes of pictures.
-            long memory = Environment.WorkingSet;
+            long memory = MemoryInUse();
             if (await Wait.Until(() => player.IsFinished, timeoutSeconds: 2 * ClipSeconds))
-                figures.Add(new("video-memory", Math.Max(0, Environment.WorkingSet - memory) / 1e6, "MB", 32));
+                figures.Add(new("video-memory", Math.Max(0, MemoryInUse() - memory) / 1e6, "MB", 32));
         }
         finally
         {

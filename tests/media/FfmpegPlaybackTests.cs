@@ -91,7 +91,8 @@ public sealed class FfmpegPlaybackTests : IDisposable
         using var server = fault switch
         {
             "redirect to a file" => new ClipServer($"302 Found\r\nLocation: file://{local}"),
-            "playlist of a file" => new("200 OK", Encoding.UTF8.GetBytes($"#EXTM3U\n#EXT-X-TARGETDURATION:4\n#EXTINF:4,\nfile://{local}\n#EXT-X-ENDLIST\n")),
+            "playlist of a file" =>
+                new("200 OK", Encoding.UTF8.GetBytes($"#EXTM3U\n#EXT-X-TARGETDURATION:4\n#EXTINF:4,\nfile://{local}\n#EXT-X-ENDLIST\n")),
             _ => new("404 Not Found"),
         };
         if (fault == "no ffmpeg")

@@ -130,14 +130,22 @@ public sealed class RecorderTests : IDisposable
     {
         app.Phone.Answer = answer;
         Open();
-        bool explains = AppConfigInfo.Instance.NowServices == ServicesType.Chinese;
-        Assert.Equal(explains, app.Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
         if (staysOpen)
             app.Wait(3).Tap("RecordBtn").Wait(1);
 
         Assert.Equal(["android.permission.CAMERA", "android.permission.RECORD_AUDIO"], Assert.Single(app.Phone.PermissionRequests));
         Assert.Equal((staysOpen, films), (host.IsOpen, app.Album.OpenDrafts == 1));
         Assert.Equal(staysOpen ? 0 : 1, app.LogLines.Count(line => line.Contains("！-->android.permission")));
+    }
+
+    [Theory]
+    [InlineData(ServicesType.Chinese, PermissionAnswer.None, true)]
+    [InlineData(ServicesType.Chinese, null, false)]
+    [InlineData(ServicesType.Global, PermissionAnswer.None, false)]
+    public void OnlyTheChineseRegionExplainsAMissingPermission(ServicesType region, PermissionAnswer? answer, bool explains)
+    {
+        (AppConfigInfo.Instance._NowServices, app.Phone.Answer) = (region, answer);
+        Assert.Equal(explains, Open().Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
     }
 
     [Fact]

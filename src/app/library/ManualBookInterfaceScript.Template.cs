@@ -9,6 +9,8 @@ public sealed partial class ManualBookInterfaceScript
     private readonly ScrollView voiceCommandRect = List(columns: 3, cellHeight: 120);
     private readonly ScrollView m_operatorRect = List(columns: 3, cellHeight: 340);
     private readonly ScrollView m_tutorialsRect = List(columns: 3, cellHeight: 340);
+    private readonly Func<VideoTile> m_operatorItem = () => new();
+    private readonly Func<VideoTile> m_tutorialsItem = () => new();
     private readonly Radio_Btns m_operator_radio_btn = ModelChoice();
     private readonly Radio_Btns m_teach_radio_btn = ModelChoice();
     private readonly Image operatorRobot = new(Art.MainRobot);
@@ -32,7 +34,8 @@ public sealed partial class ManualBookInterfaceScript
             .Aligned(Alignment.Stretch).Named(name).Fill();
 
     private static Node HowToSpeak() =>
-        Column(Space.S, Instruction(Symbol.Microphone, "TEXT_MB_002"), Instruction(Symbol.MessageText, "TEXT_MB_003"), Portrait(new(Art.MainRobot)));
+        Column(Space.S, Instruction(Symbol.Microphone, "TEXT_MB_002"), Instruction(Symbol.MessageText, "TEXT_MB_003"))
+            .With(Portrait(new(Art.MainRobot)));
 
     private static Box Instruction(Picture symbol, string key) => Panel().Set(card => card.CornerRadius = Radius.Control)
         .Row(Space.M, Emblem(symbol, Palette.Accent, 72), Text(key, TextStyle.Strong).Left().Lines(2).Grow())

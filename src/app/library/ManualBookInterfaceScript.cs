@@ -97,21 +97,26 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
         RequestVideos(QN, TutorialVideos, GetQNTutorialsResultInfo);
     }
 
-    private void GetKX26VideoResultInfo(WebRequestResult? reply) => AddTiles(reply, m_operatorRect, _operatorKX26List);
+    private void GetKX26VideoResultInfo(WebRequestResult? reply) =>
+        AddTiles(reply, m_operatorItem, m_operatorRect, _operatorKX26List);
 
-    private void GetQNVideoResultInfo(WebRequestResult? reply) => AddTiles(reply, m_operatorRect, _operatorQNList);
+    private void GetQNVideoResultInfo(WebRequestResult? reply) =>
+        AddTiles(reply, m_operatorItem, m_operatorRect, _operatorQNList);
 
-    private void GetKX26TutorialsResultInfo(WebRequestResult? reply) => AddTiles(reply, m_tutorialsRect, _teachKX26List);
+    private void GetKX26TutorialsResultInfo(WebRequestResult? reply) =>
+        AddTiles(reply, m_tutorialsItem, m_tutorialsRect, _teachKX26List);
 
-    private void GetQNTutorialsResultInfo(WebRequestResult? reply) => AddTiles(reply, m_tutorialsRect, _teachQNList);
+    private void GetQNTutorialsResultInfo(WebRequestResult? reply) =>
+        AddTiles(reply, m_tutorialsItem, m_tutorialsRect, _teachQNList);
 
     private void RequestVideos(string model, string videoType, Action<WebRequestResult?> handler)
     {
-        JsonObject body = new() { ["language_version"] = I18nTextDatas.LanguageData_Current.Index, ["model"] = model, ["video_type"] = videoType };
+        int language = I18nTextDatas.LanguageData_Current.Index;
+        JsonObject body = new() { ["language_version"] = language, ["model"] = model, ["video_type"] = videoType };
         NetClientUtility.SendWebRequest(this, WebRequestParams.Json(AppWebRequestUrls.GetTeacheVideoInfoUrl_velmora, body, handler));
     }
 
-    private void AddTiles(WebRequestResult? reply, ScrollView list, List<Node> tilesOfModel)
+    private void AddTiles(WebRequestResult? reply, Func<VideoTile> template, ScrollView list, List<Node> tilesOfModel)
     {
         if (reply is not { IsSuccess: true, Data.total: > 0 })
             return;
@@ -119,7 +124,7 @@ public sealed partial class ManualBookInterfaceScript : AppUIBase<ManualBookInte
         foreach (var video in reply.Data.content.OfType<JsonObject>())
         {
             string address = video.TextOf("video_url");
-            var tile = list.Content.Add(new VideoTile()).OnClick(() => PlayVideoInterfaceScript.Open()?.Init(address, DownloadResult: null));
+            var tile = list.Content.Add(template()).OnClick(() => PlayVideoInterfaceScript.Open()?.Init(address, DownloadResult: null));
             tilesOfModel.Add(tile);
             tile.Title.Text = video.TextOf("video_name");
             tile.Cover.ShowUrl(video.TextOf("cover_url"), owner: this);

@@ -9,7 +9,8 @@ public sealed partial class PlayVideoInterfaceScript
     private readonly MediaPlayer _mediaPlayer = new() { RefusesFiles = true };
     private readonly Button DownloadBtn = IconButton(nameof(DownloadBtn), Symbol.Download).Hidden();
     private readonly Node bufferingSign = new Spinner().Hidden();
-    private readonly Node failureSign = Patch(Palette.Scrim, 0).Fill().With(EmptyState(Symbol.VideoOffOutline, "Video_CannotPlay")).Hidden();
+    private readonly Node failureSign =
+        Patch(Palette.Scrim, 0).Fill().With(EmptyState(Symbol.VideoOffOutline, "Video_CannotPlay")).Hidden();
     private readonly Image PlayBtnImage;
     private readonly PlaybackBar bar;
 

@@ -25,16 +25,13 @@ public sealed partial class RecordPanleScript
             "Congratulations, the recording is complete.You can choose to re-record or save the currently recorded video."),
         LanguageType.French => new(
             "La caméra se met en marche...", "SAUVEGARDER", "La vidéo a été enregistrée dans l'album local",
-            "Félicitations, l’enregistrement est terminé. "
-            + "Vous pouvez choisir de réenregistrer ou de sauvegarder la vidéo actuellement enregistrée"),
+            "Félicitations, l’enregistrement est terminé. Vous pouvez choisir de réenregistrer ou de sauvegarder la vidéo actuellement enregistrée"),
         LanguageType.German => new(
             "Kamera wird gestartet...", "PEICHERN", "Video wurde in der lokalen Galerie gespeichert",
-            "Glückwunsch, die Aufnahme ist abgeschlossen. "
-            + "Sie können sich dafür entscheiden, das Video erneut aufzuzeichnen oder das aktuell aufgezeichnete Video zu speichern."),
+            "Glückwunsch, die Aufnahme ist abgeschlossen. Sie können sich dafür entscheiden, das Video erneut aufzuzeichnen oder das aktuell aufgezeichnete Video zu speichern."),
         LanguageType.Italian => new(
             "La fotocamera si sta avviando...", "SALVARE", "Il video è stato salvato in un album locale",
-            "Congratulazioni, la registrazione è completa. "
-            + "Si può scegliere di registrare nuovamente o di salvare il video attualmente registrato."),
+            "Congratulazioni, la registrazione è completa. Si può scegliere di registrare nuovamente o di salvare il video attualmente registrato."),
         LanguageType.Japanese => new(
             "カメラ起動中...", "保存", "動画はローカルアルバムに保存されました。",
             "おめでとう、記録完了です。記録完了です。現在記録されているビデオを再記録または保存することができます"),

@@ -15,7 +15,8 @@ public sealed class WebCamRecorder_velmora : Node
     public WebCamRecorder_velmora()
     {
         Capture = Attach(new MovieCapture { FileNamePrefix = "Velmora" });
-        PreviveImage = this.Fill().Add(new Image(name: nameof(PreviveImage)) { Color = Color.Clear, Fit = ImageFit.Stretch }.Having(fitter));
+        PreviveImage = new(name: nameof(PreviveImage)) { Color = Color.Clear, Fit = ImageFit.Stretch };
+        this.Fill().With(PreviveImage.Having(fitter));
     }
 
     public MovieCapture Capture { get; }

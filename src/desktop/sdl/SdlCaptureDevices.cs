@@ -47,7 +47,12 @@ internal sealed unsafe class SdlCaptureDevices(ICaptureDevices? standIn) : ICapt
         if (serving is not null)
             return serving.OpenMicrophone();
 
-        var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = SoundChunk.Channels, freq = SoundChunk.SampleRate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AudioFormat.SDL_AUDIO_S16LE,
+            channels = SoundChunk.Channels,
+            freq = SoundChunk.SampleRate,
+        };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &format, null, 0)
             : null;

@@ -10,7 +10,8 @@ internal sealed class Album(string folder)
     {
         if (chosenDataFolder is not null)
             return Path.GetFullPath(Path.Combine(chosenDataFolder, "Album"));
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.MyVideos, Environment.SpecialFolderOption.DoNotVerify), "Velmora");
+        string videos = Environment.GetFolderPath(Environment.SpecialFolder.MyVideos, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.Combine(videos, "Velmora");
     }
 
     /// <summary>A path for a new draft. Drafts that a crash left behind long ago are cleared away.</summary>

@@ -2,7 +2,7 @@ namespace Velmora.Desktop.Video;
 
 public sealed class FfmpegDecoder(Ffmpeg ffmpeg) : IVideoDecoder
 {
-    private const int SilentServerSeconds = 15;
+    private const int SilenceLimitMicroseconds = 15_000_000;
 
     // Square pixels, no larger than the canvas, at the rate of the app's frames.
     private static readonly string PictureFilter =
@@ -14,7 +14,7 @@ public sealed class FfmpegDecoder(Ffmpeg ffmpeg) : IVideoDecoder
     // playlists, which keeps a web address from leading to a local file.
     private static string[] Input(Uri source) => source.IsFile
         ? ["-protocol_whitelist", "file", "-i", "file:" + source.LocalPath]
-        : ["-protocol_whitelist", "http,https,tcp,tls,crypto", "-rw_timeout", $"{SilentServerSeconds * 1_000_000}", "-i", source.AbsoluteUri];
+        : ["-protocol_whitelist", "http,https,tcp,tls,crypto", "-rw_timeout", $"{SilenceLimitMicroseconds}", "-i", source.AbsoluteUri];
 
     private static string[] Arguments(Uri source, double fromSeconds) =>
     [

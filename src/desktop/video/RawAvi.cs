@@ -44,8 +44,8 @@ internal static class RawAvi
 
         // A negative height puts the top row first.
         byte[] pictures = Track("vids", rate, 0, Words(40, width, -height, Pair(1, 32), 0, width * height * 4, 0, 0, 0, 0));
-        byte[] sound = Track(
-            "auds", SoundChunk.SampleRate, blockBytes, Words(Pair(pcm, SoundChunk.Channels), SoundChunk.SampleRate, byteRate, Pair(blockBytes, 16)));
+        byte[] wave = Words(Pair(pcm, SoundChunk.Channels), SoundChunk.SampleRate, byteRate, Pair(blockBytes, 16));
+        byte[] sound = Track("auds", SoundChunk.SampleRate, blockBytes, wave);
         return
         [
             .. Head("RIFF", OpenEnded), .. Tag("AVI "),
@@ -54,9 +54,11 @@ internal static class RawAvi
         ];
     }
 
-    private static byte[] Track(string kind, int rate, int sampleBytes, byte[] format) => Chunk(
-        "LIST",
-        [.. Tag("strl"), .. Chunk("strh", [.. Tag(kind), .. Words(0, 0, 0, 0, 1, rate, 0, 0, 0, 0, sampleBytes, 0, 0)]), .. Chunk("strf", format)]);
+    private static byte[] Track(string kind, int rate, int sampleBytes, byte[] format)
+    {
+        byte[] header = [.. Tag(kind), .. Words(0, 0, 0, 0, 1, rate, 0, 0, 0, 0, sampleBytes, 0, 0)];
+        return Chunk("LIST", [.. Tag("strl"), .. Chunk("strh", header), .. Chunk("strf", format)]);
+    }
 
     private static byte[] Chunk(string tag, byte[] body) => [.. Head(tag, body.Length), .. body];
 

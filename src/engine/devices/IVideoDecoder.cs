@@ -7,7 +7,7 @@ public interface IVideoDecoder
     IVideoStream Open(Uri source, double fromSeconds);
 }
 
-/// <summary>A video that is decoded a little ahead of what has been taken from it. No member blocks. Times count from the video's start.</summary>
+/// <summary>A video, decoded a little ahead of what is taken. No member blocks. Times count from the video's start.</summary>
 public interface IVideoStream : IDisposable
 {
     const int PicturesPerSecond = 30;

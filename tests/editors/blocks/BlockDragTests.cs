@@ -44,6 +44,29 @@ public sealed class BlockDragTests : IDisposable
         Assert.True(App.Shows("A joint belongs inside an Action block"));
     }
 
+    [Theory]
+    [InlineData(30, " | Loop2[] | Action30/0[]")]
+    [InlineData(31, " | Loop2[Action30/0[]]")]
+    public void ABlockJoinsWhenItOverlapsByMoreThanAFifth(float overlap, string expected)
+    {
+        var loop = user.Add(LoopItem, EmptyGround);
+        user.Add(ActionItem, loop.WorldPosition + new Vector2(0, 150 - overlap));
+        Assert.Equal(expected, Outline);
+    }
+
+    [Fact]
+    public void ADisabledItemCannotBeTaken()
+    {
+        var item = App.Find<TempLoopUI>(LoopItem);
+        item.SetCreatEnable(false);
+        App.Drag(item.WorldPosition, EmptyGround);
+        Assert.Single(Blocks);
+
+        item.SetCreatEnable(true);
+        App.Drag(item.WorldPosition, EmptyGround);
+        Assert.Equal(" | Loop2[]", Outline);
+    }
+
     [Fact]
     public void AnActionRefusesASecondBlockForAJoint()
     {

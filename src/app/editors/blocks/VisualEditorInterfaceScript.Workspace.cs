@@ -16,6 +16,8 @@ public partial class VisualEditorInterfaceScript
     /// <summary>Empties the workspace down to the Start block, and brings both home.</summary>
     private void ClearEditorUI()
     {
+        // A block that is deleted while it is held never ends its drag.
+        deleteZone.End();
         foreach (var root in Blocks.FindAll(block => block.ParentBlock is null && block != startBlockUI))
             VisualViewBase.WorkSpaceDeleteBlock(root);
         WorkSpaceDeleteBlock(startBlockUI);

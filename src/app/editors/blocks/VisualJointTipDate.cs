@@ -10,6 +10,9 @@ public sealed record VisualJointTipDate(RobotJointType RobotJointType, Picture J
     public static VisualJointTipDate Of(RobotJointType joint)
     {
         var (min, max) = ActionBlockChildUI.AllJointRange_Ren[joint];
-        return new(joint, RobotPortraits.JointHint(joint, Math.Clamp(max >= -min ? max : min, -PlainestTurn, PlainestTurn)));
+
+        // The right thigh's range is even, and its upper end would hide the leg behind the body.
+        int end = max < -min || joint == RobotJointType.Joint06 ? min : max;
+        return new(joint, RobotPortraits.JointHint(joint, Math.Clamp(end, -PlainestTurn, PlainestTurn)));
     }
 }

@@ -42,7 +42,9 @@ internal sealed class BlocksBenchmark : IBenchmark
                 finger.Release().Frames(1);
             }
         });
-        return parents.Count >= 3 && Blocks.Count == blockCount + 1 ? p99 : throw new InvalidOperationException("The drag missed its block.");
+        return parents.Count >= 3 && Blocks.Count == blockCount + 1
+            ? p99
+            : throw new InvalidOperationException("The drag missed its block.");
     }
 
     /// <summary>Groups of ten: a loop around an action and a second loop, which holds two more actions; and five joints.</summary>

@@ -11,7 +11,8 @@ public sealed class BlockTreePropertyTests
     // Drags aim near existing blocks; points drawn from the whole screen would seldom join anything.
     private static readonly Gen<Drag> Drags = Gen.Select(
         Gen.Int[0, 15], Gen.Int[0, 999], Gen.Int[0, 999], Gen.Int[-160, 160], Gen.Int[-140, 140], Gen.Int[1, 6], Gen.Int[0, 11],
-        (item, source, target, x, y, frames, fate) => new Drag(Items.ElementAtOrDefault(item), source, target, new(x, y), frames, fate == 0));
+        (item, source, target, x, y, frames, fate) =>
+            new Drag(Items.ElementAtOrDefault(item), source, target, new(x, y), frames, fate == 0));
 
     [Fact]
     public void AnyDragsLeaveAValidTreeThatSurvivesSavingAndLoading() => Drags.Array[10, 60].Sample(
@@ -36,7 +37,9 @@ public sealed class BlockTreePropertyTests
     private static void Perform(BlockBuilder user, Drag drag)
     {
         var target = drag.Deletes ? OverPalette : Blocks[drag.Target % Blocks.Count].WorldPosition + drag.Offset;
-        var finger = drag.Item is { } item ? user.Pull(item, EmptyGround) : user.App.Press(OnGround(Handle(Blocks[drag.Source % Blocks.Count])));
+        var finger = drag.Item is { } item
+            ? user.Pull(item, EmptyGround)
+            : user.App.Press(OnGround(Handle(Blocks[drag.Source % Blocks.Count])));
         finger.MoveTo(drag.Deletes ? target : OnGround(target), drag.Frames).Release().Frames(1);
 
         // The press may have landed on the value button of a block that lies on top.

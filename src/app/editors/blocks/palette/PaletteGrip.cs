@@ -3,7 +3,7 @@ namespace Velmora.App.Editors;
 /// <summary>A block view that lives in the palette, and leaves a real block where it is dropped.</summary>
 public interface IPaletteItem;
 
-/// <summary>Takes a palette item from its place to the workspace and back. The items derive from different views, so each owns one.</summary>
+/// <summary>Takes a palette item to the workspace and back. The items derive from different views, so each owns one.</summary>
 /// <param name="created">Given the new block once it stands in the item's place.</param>
 public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> created)
 {

@@ -13,7 +13,8 @@ public sealed class TempActionUI : ActionBlockUI, IPaletteItem
 
     public Action<VisualViewBase>? CreatOneAction { get; set; }
 
-    public void AddListen(Predicate<Vector2> inCreatBox, Action<VisualViewBase> created) => (grip.InCreatBox, CreatOneAction) = (inCreatBox, created);
+    public void AddListen(Predicate<Vector2> inCreatBox, Action<VisualViewBase> created) =>
+        (grip.InCreatBox, CreatOneAction) = (inCreatBox, created);
 
     public void SetCreatEnable(bool enabled) => grip.SetCreatEnable(enabled);
 

@@ -13,7 +13,8 @@ public sealed class TempLoopUI : LoopBlockUI, IPaletteItem
 
     public Action<VisualViewBase>? CreatOneLoop { get; set; }
 
-    public void AddListen(Predicate<Vector2> inCreatBox, Action<VisualViewBase> created) => (grip.InCreatBox, CreatOneLoop) = (inCreatBox, created);
+    public void AddListen(Predicate<Vector2> inCreatBox, Action<VisualViewBase> created) =>
+        (grip.InCreatBox, CreatOneLoop) = (inCreatBox, created);
 
     public void SetCreatEnable(bool enabled) => grip.SetCreatEnable(enabled);
 

@@ -94,7 +94,8 @@ public abstract partial class VisualViewBase : Graphic
     public abstract void CreatMSaveDataModel();
 
     /// <summary>Takes the position and the values of a stored block, but not its links.</summary>
-    public virtual void SetMSaveDataModel(BlockModelBase model) => (MBlockModle, LocalPosition) = (model, new(model.LocalPosX, model.LocalPosY));
+    public virtual void SetMSaveDataModel(BlockModelBase model) =>
+        (MBlockModle, LocalPosition) = (model, new(model.LocalPosX, model.LocalPosY));
 
     public void SetMIndex(int index) => MBlockModle.Id = index;
 

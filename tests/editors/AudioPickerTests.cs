@@ -19,7 +19,7 @@ public sealed class AudioPickerTests : EditorFixture
     private IEnumerable<string> Listed => app.Shown<OneAudioRectScript>().Select(cell => cell.Label!.ShownText);
 
     [Fact]
-    public void EachTabListsItsKindAndEveryTapIsHeardButOnlyAChangeIsReported()
+    public void Each_tab_lists_its_kind_and_every_tap_is_heard_but_only_a_change_is_reported()
     {
         Assert.Equal(["No audio", "March", "<b>Waltz"], Listed);
         Assert.Equal("7/2", OneAudioRectScript.CurrentAudio!.AudioPath);
@@ -38,7 +38,7 @@ public sealed class AudioPickerTests : EditorFixture
     [InlineData(0, 1)]
     [InlineData(2, 3)]
     [InlineData(99, 5)]
-    public void ClosingRepeatsTheStopUntilItIsEchoedButAtMostFiveTimes(int lost, int stops)
+    public void Closing_repeats_the_stop_until_it_is_echoed_but_at_most_five_times(int lost, int stops)
     {
         Robot.Ignore(CommandType.StopMove, lost);
 

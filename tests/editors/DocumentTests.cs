@@ -11,7 +11,7 @@ public sealed class DocumentTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void AManualDocumentIsIndentedJsonAfterAByteOrderMark()
+    public void A_manual_document_is_indented_json_after_a_byte_order_mark()
     {
         ManulDataInfo document = new() { ActionName = "早操", BgAudioPath = "3/12", ManualSaveInfo = [new([-1], [0xFB, 0xEF])] };
 
@@ -37,7 +37,7 @@ public sealed class DocumentTests : IDisposable
     }
 
     [Fact]
-    public void ABlockWritesItsOwnMembersBeforeTheCommonOnes()
+    public void A_block_writes_its_own_members_before_the_common_ones()
     {
         SaveVisualEditorDatas document = new() { ActionChildBmSaveData = [new() { jointNum = RobotJointType.Joint12, LocalPosX = 1.5f }] };
 
@@ -49,7 +49,7 @@ public sealed class DocumentTests : IDisposable
     }
 
     [Fact]
-    public void UnknownMissingAndNullMembersDoNoHarm()
+    public void Unknown_missing_and_null_members_do_no_harm()
     {
         var read = SaveVisualEditorDatas.DeserializActionInfo(
             """{"ActionName":null,"New":1,"LoopBmSaveData":null,"ActionBmSaveData":[null,{"Id":4,"childIds":null,"LocalPosX":1e99}]}""");
@@ -61,14 +61,14 @@ public sealed class DocumentTests : IDisposable
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("""{"ActionName":"Bow","ManualSaveInfo":7}""")]
-    public void ADocumentThatDoesNotParseIsEmptyAndLogsOneWarning(string text)
+    public void A_document_that_does_not_parse_is_empty_and_logs_one_warning(string text)
     {
         Assert.Equivalent(new ManulDataInfo(), ManulDataInfo.DeserializActionInfo(text), strict: true);
         Assert.Single(app.LogLines, line => line.StartsWith("DeserializActionInfo-->"));
     }
 
     [Fact]
-    public void TwoSavesInOneMillisecondKeepBothFiles()
+    public void Two_saves_in_one_millisecond_keep_both_files()
     {
         var now = DateTimeOffset.FromUnixTimeMilliseconds(1700000000123);
 
@@ -79,7 +79,7 @@ public sealed class DocumentTests : IDisposable
     }
 
     [Fact]
-    public void ARenameKeepsEveryOtherMember()
+    public void A_rename_keeps_every_other_member()
     {
         DocumentFile.Write(app.DataPath("a.mad"), """{"ActionName":"Old","Extra":1.50}""");
 

@@ -11,7 +11,7 @@ public sealed class EditModeTests : EditorFixture
     private const string DefaultLocks = "01010101010101010101" + "000000000000000000000000" + "010101";
 
     [Fact]
-    public void EnteringReadsThePoseAndFreesTheArmsAndLeavingLocksTheRobotAgain()
+    public void Entering_reads_the_pose_and_frees_the_arms_and_leaving_locks_the_robot_again()
     {
         app.OpenManualEditor();
         Assert.Equal(DefaultLocks, Convert.ToHexString(Robot.Received[^1].Data));
@@ -31,7 +31,7 @@ public sealed class EditModeTests : EditorFixture
     [InlineData(false, 48, 1)]
     [InlineData(false, 48, 48, 2)]
     [InlineData(false, 47, 48, 1)]
-    public void OnlyAWholeRunOfRepliesEndsTheEntry(bool accepted, params int[] lengths)
+    public void Only_a_whole_run_of_replies_ends_the_entry(bool accepted, params int[] lengths)
     {
         Robot.Ignore(CommandType.InEditor, times: 1);
         app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Settle();
@@ -44,7 +44,7 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void ASilentRobotIsAskedEveryFourSecondsAndTheEditorCannotBeLeftMeanwhile()
+    public void A_silent_robot_is_asked_every_four_seconds_and_the_editor_cannot_be_left_meanwhile()
     {
         Robot.Ignore(CommandType.InEditor);
         app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Wait(13);
@@ -57,7 +57,7 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void APoseIsTheRawPositionLessTheNormalOneAndComesFromTheMainRobotOnly()
+    public void A_pose_is_the_raw_position_less_the_normal_one_and_comes_from_the_main_robot_only()
     {
         Begin();
         app.Link(RobotKind.Trailer);
@@ -74,7 +74,7 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void ARunLocksPlaysStopsAndRestoresTheChosenLocks()
+    public void A_run_locks_plays_stops_and_restores_the_chosen_locks()
     {
         Begin(1);
         app.Tap("JointSetLockButton").Settle().Tap("Joint00Btn").Tap("Joint10Btn").Tap("ConfirmButton").UntilEditorIsIdle();
@@ -91,7 +91,7 @@ public sealed class EditModeTests : EditorFixture
     [InlineData(23, 255, true)]
     [InlineData(165, 0, false)]
     [InlineData(165, 0, true)]
-    public void ARunRefusesEverythingUntilTheRobotEndsItAlsoUnderTheHelpVideo(int reply, byte data, bool covered)
+    public void A_run_refuses_everything_until_the_robot_ends_it_also_under_the_help_video(int reply, byte data, bool covered)
     {
         Begin(1);
         Robot.Ignore(CommandType.PlayActionByPathOrActionProgress);
@@ -114,7 +114,31 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void AFailedTransferPlaysNothingAndFreesTheEditor()
+    public void An_error_before_the_play_ends_the_run_and_nothing_is_played_afterwards()
+    {
+        Begin(1);
+        app.Tap(ProgramButtons.Play).Wait(1);
+
+        Robot.Send(CommandType.ThrowError);
+        app.Wait(10);
+
+        Assert.Equal([235, 12, 12, 12, 12, 12, 237], TakeCommands());
+    }
+
+    [Fact]
+    public void A_run_started_right_after_a_play_is_not_unlocked_by_the_rest_of_that_play()
+    {
+        Begin(1);
+        app.Tap(ProgramButtons.Play).Until(() => !Editor.EditMode.IsRunning).Until(() => !app.IsBusy);
+        Robot.Received.Clear();
+
+        app.Tap(ProgramButtons.Play).Until(() => Robot.IsPlaying);
+
+        Assert.Equal([235, 220, 227, 23], TakeCommands());
+    }
+
+    [Fact]
+    public void A_failed_transfer_plays_nothing_and_frees_the_editor()
     {
         Begin(1);
         Robot.Ignore(CommandType.CreatNewRobotActionFileAndDone);
@@ -125,7 +149,7 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void TheRobotLeavingItsEditModeClosesTheEditorAndKeepsTheAutosave()
+    public void The_robot_leaving_its_edit_mode_closes_the_editor_and_keeps_the_autosave()
     {
         Begin(1);
 
@@ -138,7 +162,7 @@ public sealed class EditModeTests : EditorFixture
     }
 
     [Fact]
-    public void ALinkLostInARunLeavesNoOverlayAndKeepsTheAutosave()
+    public void A_link_lost_in_a_run_leaves_no_overlay_and_keeps_the_autosave()
     {
         Begin(1);
         app.Tap(ProgramButtons.Play).Wait(1);

@@ -29,6 +29,9 @@ public abstract class EditorFixture : IDisposable
 
     protected static ManulDataInfo Stored(string path) => ManulDataInfo.DeserializActionInfo(File.ReadAllText(path));
 
+    protected static void WriteAutoSave(params List<ManualACData> poses) =>
+        DocumentFile.Write(AutoSavePath, ManulDataInfo.SerializSaveData(new() { ManualSaveInfo = poses }));
+
     protected bool Says(string key) => app.Texts.Contains(I18nTextDatas.GetTextStr(key));
 
     /// <summary>The numbers of the commands that the robot has had since the last call, with the pieces of a file as one.</summary>
@@ -36,7 +39,8 @@ public abstract class EditorFixture : IDisposable
     {
         var types = Robot.Commands;
         Robot.Received.Clear();
-        return [.. types.Where((type, i) => type != CommandType.WriteDataToNewFileAndWriteSuccess || types[i - 1] != type).Select(type => (int)type)];
+        const CommandType piece = CommandType.WriteDataToNewFileAndWriteSuccess;
+        return [.. types.Where((type, i) => type != piece || types[i - 1] != piece).Select(type => (int)type)];
     }
 
     /// <summary>Opens the manual editor with a pose in each of these slots.</summary>

@@ -25,7 +25,7 @@ public sealed class EncoderTests
     };
 
     [Fact]
-    public void ManualPosesBecomeSignBitsAndMagnitudes()
+    public void Manual_poses_become_sign_bits_and_magnitudes()
     {
         var program = Manual("", Frames.Pose((0, -1)), Frames.Pose((7, -300), (8, 300), (9, -255), (46, int.MinValue), (47, -2)));
 
@@ -40,11 +40,11 @@ public sealed class EncoderTests
     [InlineData("300/12", "00FC")]
     [InlineData("3/x", "0300")]
     [InlineData("3", "0300")]
-    public void TheAudioGoesIntoTheFirstFrameOnly(string key, string bytes) =>
+    public void The_audio_goes_into_the_first_frame_only(string key, string bytes) =>
         Assert.Equal([.. Frame("", "1E00" + bytes), .. Frame("", "1E00FCFC")], ActionEncoder.Compile(Manual(key, Zeros, Zeros)));
 
     [Fact]
-    public void BlocksCarryThePoseAlongThroughLoopsAndTheStandingPose()
+    public void Blocks_carry_the_pose_along_through_loops_and_the_standing_pose()
     {
         var program = Program(
             [1, 99, 7, 8, 5, 9],
@@ -62,7 +62,7 @@ public sealed class EncoderTests
     }
 
     [Fact]
-    public void ASavedProgramStartsFromZerosAndARunFromTheStandingPose()
+    public void A_saved_program_starts_from_zeros_and_a_run_from_the_standing_pose()
     {
         using var app = TestApp.Showing(() => new Node());
         var program = Program([1], Move(1, "30", "0", 2), Joint(2, 0, "7"));
@@ -75,7 +75,7 @@ public sealed class EncoderTests
     }
 
     [Fact]
-    public void ADocumentThatDoesNotParseIsAnEmptyFileAndAMissingOneIsNone()
+    public void A_document_that_does_not_parse_is_an_empty_file_and_a_missing_one_is_none()
     {
         using var app = TestApp.Showing(() => new Node());
         File.WriteAllText(app.DataPath("bad"), "{");
@@ -87,18 +87,19 @@ public sealed class EncoderTests
 
     [Theory]
     [MemberData(nameof(DamagedPrograms), DisableDiscoveryEnumeration = true)]
-    public void ADamagedBlockProgramFails(string damage, SaveVisualEditorDatas program) =>
+    public void A_damaged_block_program_fails(string damage, SaveVisualEditorDatas program) =>
         Assert.True(ActionEncoder.Compile(program, Zeros) is null, damage);
 
     [Fact]
-    public void AShortOrMissingPoseFails()
+    public void A_short_pose_a_missing_one_or_one_too_many_fails()
     {
         Assert.Null(ActionEncoder.Compile(Manual("", Zeros, new int[47])));
         Assert.Null(ActionEncoder.Compile(new ManulDataInfo { ManualSaveInfo = [new()] }));
+        Assert.Null(ActionEncoder.Compile(Manual("", [.. Enumerable.Repeat(Zeros, 65_537)])));
     }
 
     [Fact]
-    public void ProgramsAtTheLimitsCompileAndEmptyLoopsTakeNoTime()
+    public void Programs_at_the_limits_compile_and_empty_loops_take_no_time()
     {
         var hollow = Nest(200, "2147483647", 2);
         hollow.ActionBmSaveData.Clear();
@@ -122,7 +123,11 @@ public sealed class EncoderTests
 
     /// <summary>Loops within loops around one move, each naming its child <paramref name="mentions"/> times.</summary>
     private static SaveVisualEditorDatas Nest(int depth, string times, int mentions) => Program(
-        [1], [.. Enumerable.Range(1, depth - 1).Select(id => Loop(id, times, [.. Enumerable.Repeat(id + 1, mentions)])), Move(depth, "30", "0")]);
+        [1],
+        [
+            .. Enumerable.Range(1, depth - 1).Select(id => Loop(id, times, [.. Enumerable.Repeat(id + 1, mentions)])),
+            Move(depth, "30", "0"),
+        ]);
 
     private static ActionBlockModel Move(int id, string speed, string delay, params int[] children) =>
         new() { Id = id, Speed = speed, Delay = delay, childIds = [.. children] };

@@ -6,7 +6,7 @@ namespace Velmora.Tests.Editors;
 public sealed class ManualDocumentTests : EditorFixture
 {
     [Fact]
-    public void ASavedProgramIsLoadedAfterARestartAndCannotBeSavedUnderItsOwnName()
+    public void A_saved_program_is_loaded_after_a_restart_and_cannot_be_saved_under_its_own_name()
     {
         Begin(2, 4);
         var poses = Slots.Select(slot => slot.MData).OfType<int[]>().ToList();
@@ -32,7 +32,7 @@ public sealed class ManualDocumentTests : EditorFixture
     }
 
     [Fact]
-    public void ThePickerListsManualProgramsOnlyAndCancellingItRestoresTheLocks()
+    public void The_picker_lists_manual_programs_only_and_cancelling_it_restores_the_locks()
     {
         AppRuntimeInfo.EditorActionsInfo.Add((app.DataPath("1.vad"), "Blocks"));
         Begin(1);
@@ -46,7 +46,7 @@ public sealed class ManualDocumentTests : EditorFixture
     }
 
     [Fact]
-    public void ASaveThatFailsSaysSoAndLosesNothing()
+    public void A_save_that_fails_says_so_and_loses_nothing()
     {
         Begin(1);
         Directory.Delete(AppRuntimeInfo.ManualActionDirectory);
@@ -62,7 +62,7 @@ public sealed class ManualDocumentTests : EditorFixture
     }
 
     [Fact]
-    public void WorkSurvivesTwoCrashesInARowAndGoesWhenTheUserLeavesIt()
+    public void Work_survives_two_crashes_in_a_row_and_goes_when_the_user_leaves_it()
     {
         Begin(1, 2, 3);
         var poses = Slots.Select(slot => slot.MData).ToList();
@@ -81,7 +81,7 @@ public sealed class ManualDocumentTests : EditorFixture
     }
 
     [Fact]
-    public void DecliningTheRecoveryDeletesOnlyTheAutosaveOffered()
+    public void Declining_the_recovery_deletes_only_the_autosave_offered()
     {
         File.WriteAllText(AutoSavePath, "{}");
         File.WriteAllText(AppRuntimeInfo.EditorTempSavePath_Visual, "{}");
@@ -95,10 +95,11 @@ public sealed class ManualDocumentTests : EditorFixture
     [InlineData(0, 9)]
     [InlineData(9, 18)]
     [InlineData(10, 18)]
-    public void ALoadSkipsEntriesWithoutAPoseAndKeepsThoseWithABadPicture(int poses, int slots)
+    public void A_load_skips_entries_without_a_pose_and_keeps_those_with_a_bad_picture(int poses, int slots)
     {
-        var entries = Enumerable.Range(0, poses).Select(i => new ManualACData { JointData = new int[48], PictureData = i % 2 == 0 ? "#" : "AAAA" });
-        DocumentFile.Write(AutoSavePath, ManulDataInfo.SerializSaveData(new() { ManualSaveInfo = [new(), .. entries, new([1, 2], [])] }));
+        var entries = Enumerable.Range(0, poses)
+            .Select(i => new ManualACData { JointData = new int[48], PictureData = i % 2 == 0 ? "#" : "AAAA" });
+        WriteAutoSave([new(), .. entries, new([1, 2], [])]);
 
         Recover();
 

@@ -9,9 +9,10 @@ namespace Velmora.Tests.Editors;
 public sealed class ManualEditorTests : EditorFixture
 {
     [Fact]
-    public void ARunStoresTheFilledSlotsInOrderWithTheAudioInTheFirstFrame()
+    public void A_run_stores_the_filled_slots_in_order_with_the_audio_in_the_first_frame()
     {
-        EditorAudioSelectScript.EditorAudioList.Add(new() { name = "Tune", audio_type = "1", audio_file_dir = "3/", audio_file_name = "12.mp3" });
+        EditorAudioSelectScript.EditorAudioList.Add(
+            new() { name = "Tune", audio_type = "1", audio_file_dir = "3/", audio_file_name = "12.mp3" });
         Robot.HandPoses = [Frames.Pose((11, 85), (17, -85)), Frames.Pose((12, -140), (21, 33))];
         Begin(5, 2);
         app.Tap(ProgramButtons.Music).UntilEditorIsIdle().Tap("Tune").UntilEditorIsIdle().Tap("ReturnBtn").UntilEditorIsIdle();
@@ -26,7 +27,7 @@ public sealed class ManualEditorTests : EditorFixture
     }
 
     [Fact]
-    public void TapsRecordSelectAndClearAndTheAutosaveFollows()
+    public void Taps_record_select_and_clear_and_the_autosave_follows()
     {
         Begin(1, 2);
 
@@ -49,7 +50,29 @@ public sealed class ManualEditorTests : EditorFixture
     }
 
     [Fact]
-    public void FillingTheLastEmptySlotAddsNineMore()
+    public void A_thumbnail_samples_its_source_at_the_corners_of_its_pixels()
+    {
+        // The alphas are 10, 20, 30, 40 in the bottom row and grow by 40 with each row above it.
+        byte[] pixels = [.. Enumerable.Range(0, 16).SelectMany(i => new byte[] { 0, 0, 0, (byte)(130 + i % 4 * 10 - i / 4 * 40) })];
+
+        using var small = OneManualActionRectScript.ResizeTexture(Texture.FromBgra(pixels, 4, 4), 2, 2);
+
+        Vector2[] centres = [new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
+        Assert.Equal([10, 25, 70, 85], centres.Select(centre => (int)MathF.Round(small.AlphaAt(centre) * 255)));
+    }
+
+    [Fact]
+    public void An_audio_chosen_before_any_pose_is_autosaved()
+    {
+        Begin();
+
+        app.Tap(ProgramButtons.Music).UntilEditorIsIdle().Tap(app.Shown<OneAudioRectScript>().ElementAt(1));
+
+        Assert.Equal(OneAudioRectScript.CurrentAudio!.AudioPath, Stored(AutoSavePath).BgAudioPath);
+    }
+
+    [Fact]
+    public void Filling_the_last_empty_slot_adds_nine_more()
     {
         Begin(9, 1, 2, 3, 4, 6, 7, 8);
         Assert.Equal(9, Slots.Count);
@@ -62,7 +85,7 @@ public sealed class ManualEditorTests : EditorFixture
     [Theory]
     [InlineData(ProgramButtons.Play)]
     [InlineData(ProgramButtons.Save)]
-    public void AnEmptyProgramIsNeitherRunNorSaved(string button)
+    public void An_empty_program_is_neither_run_nor_saved(string button)
     {
         Begin();
 
@@ -74,7 +97,7 @@ public sealed class ManualEditorTests : EditorFixture
     }
 
     [Fact]
-    public void TheHelpButtonHasNoVideoWhileTheServiceIsOutOfReach()
+    public void The_help_button_has_no_video_while_the_service_is_out_of_reach()
     {
         app.Service.Fail(ServiceFault.Absent, "TeachVideos");
         app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Until(() => Says("-1")).UntilEditorIsIdle();

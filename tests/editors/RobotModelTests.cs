@@ -21,12 +21,13 @@ public sealed class RobotModelTests : IDisposable
     [InlineData(11, 17, 60, 15, 1, 1, 0)] // the shoulder spreads the arm
     [InlineData(12, 18, -90, 15, 0, 1, 1)] // the arm rises in front
     [InlineData(14, 20, 60, 15, 0, 1, 1)] // the elbow folds forward
-    public void A_joint_moves_its_limb_the_natural_way_and_the_right_one_mirrors_the_left(int left, int right, int angle, int tip, int x, int y, int z)
+    public void A_joint_moves_its_limb_the_natural_way_and_the_right_one_mirrors_the_left(
+        int left, int right, int angle, int tip, int x, int y, int z)
     {
         Model.RobateObj.LocalRotation = Quaternion.Identity;
         var (leftTip, rightTip) = (Joint(tip).JointTran, Joint(tip + right - left).JointTran);
         var rest = leftTip.Position;
-        Model.SetModelJointsAngle(Pose((left, angle), (right, -angle)));
+        Model.SetModelJointsAngle(Frames.Pose((left, angle), (right, -angle)));
 
         var moved = Vector3.Round(leftTip.Position - rest);
         Assert.Equal((x, y, z), (Math.Sign(moved.X), Math.Sign(moved.Y), Math.Sign(moved.Z)));
@@ -39,7 +40,7 @@ public sealed class RobotModelTests : IDisposable
         byte[] rest = Picture();
         for (int joint = 0; joint < 26; joint++)
         {
-            Model.SetModelJointsAngle(Pose((joint, 30)));
+            Model.SetModelJointsAngle(Frames.Pose((joint, 30)));
             Assert.Equal(joint >= 24, rest.SequenceEqual(Picture()));
         }
 
@@ -53,8 +54,9 @@ public sealed class RobotModelTests : IDisposable
     public void The_shoulder_plate_slides_in_step_with_its_joint(int angle, float share)
     {
         var shoulder = Joint(11);
-        Model.SetModelJointsAngle(Pose((11, angle)));
-        Assert.Equal(0, Vector3.Distance(Vector3.Lerp(shoulder.NormalChildPosition, shoulder.ChildEndPos, share), shoulder.ChildTran!.LocalPosition), 0.01);
+        Model.SetModelJointsAngle(Frames.Pose((11, angle)));
+        var expected = Vector3.Lerp(shoulder.NormalChildPosition, shoulder.ChildEndPos, share);
+        Assert.Equal(0, Vector3.Distance(expected, shoulder.ChildTran!.LocalPosition), 0.01);
     }
 
     [Fact]
@@ -71,7 +73,7 @@ public sealed class RobotModelTests : IDisposable
     {
         Model.SetModelEnable(true, is_HXBRV: true);
         var elbow = Model.ModelJoints_02.Single(joint => joint.JointType == RobotJointType.Joint14);
-        var step = Model.StartRoutine(Model.RobotOnceAnim(Pose((14, 20)), Pose((14, 80)), speed: 30, delayed: 5));
+        var step = Model.StartRoutine(Model.RobotOnceAnim(Frames.Pose((14, 20)), Frames.Pose((14, 80)), speed: 30, delayed: 5));
         app.Wait(0.3);
         Assert.Equal(50, Degrees(elbow.JointTran.LocalRotation, elbow.NormalRotate), 0.1);
         app.Wait(0.7);
@@ -90,10 +92,8 @@ public sealed class RobotModelTests : IDisposable
 
     private static RobotModelJointInfo Joint(int number) => Model.ModelJoints_01.Single(joint => (int)joint.JointType == number);
 
-    private static int[] Pose(params (int Joint, int Angle)[] turns) =>
-        [.. Enumerable.Range(0, 48).Select(joint => turns.FirstOrDefault(turn => turn.Joint == joint).Angle)];
-
-    private static float Degrees(Quaternion a, Quaternion b) => float.RadiansToDegrees(2 * MathF.Acos(Math.Abs(Quaternion.Dot(a, b))));
+    private static float Degrees(Quaternion a, Quaternion b) =>
+        float.RadiansToDegrees(2 * MathF.Acos(Math.Abs(Quaternion.Dot(a, b))));
 
     private static byte[] Picture() => Model.RobotTexture.Picture.EncodePng();
 }

@@ -15,7 +15,7 @@ public sealed class ActionPopupTests : IDisposable
     [InlineData("ToPlayActionButton", "", 1)]
     [InlineData("CloseBtn", "", 0)]
     [InlineData("Backdrop", "", 0)]
-    public void TheMenuOffersOnlyWhatItWasGivenAndAlwaysCloses(string button, string called, int failures)
+    public void The_menu_offers_only_what_it_was_given_and_always_closes(string button, string called, int failures)
     {
         var menu = TopLevelScript.ShowTipWindowOnTop<ActionMoreControlPlaneScript>();
         menu.Open(new() { DeleteActionButtonEvent = () => calls.Add("delete"), ToPlayActionButtonEvent = () => throw new IOException() });
@@ -29,7 +29,7 @@ public sealed class ActionPopupTests : IDisposable
     }
 
     [Fact]
-    public void ThePickerTellsNamesakesApartAndClosesAlsoWhenTheCallbackFails()
+    public void The_picker_tells_namesakes_apart_and_closes_also_when_the_callback_fails()
     {
         SelectActionPlaneScript.Open()!.Init(new SelectActionPlaneScript.Params
         {

@@ -1,12 +1,31 @@
 using Velmora.App.Editors;
 using Velmora.App.Library;
+using Velmora.App.RobotLink;
 using Velmora.App.Shell;
+using Velmora.Simulator.Robots;
 
 namespace Velmora.Tools.Tour;
 
 internal sealed class ManualEditorLeg : ITourLeg
 {
     public void Walk(Tour tour)
+    {
+        PoseAndPlay(tour);
+        RecoverOnTheVariant(tour);
+    }
+
+    private static void RecoverOnTheVariant(Tour tour)
+    {
+        using var app = TestApp.Connected(tour.Options with { RobotsInRange = [RobotKind.Variant] }, RobotKind.Variant);
+        app.OpenManualEditor().RecordPoses(1, 2, 3).Robots.Variant.Send(CommandType.ExitEditor);
+        tour.Shoot<WindowTipPlaneScript>(Back(app.Settle()).Tap("ToCreateBtn").Settle(), "recover");
+        tour.Shoot<ManualEditorInterfaceScripts>(app.Tap("RightBtn").UntilEditorIsIdle(), "variant");
+        tour.Shoot<RobotJointLockScript>(app.Tap("JointSetLockButton").Settle().Tap("Joint24Btn"), "variant");
+        tour.Shoot<WindowTipPlaneScript>(Back(Back(app)), "leave-editor");
+        tour.Shoot<GetInputStringPlane>(app.Tap("RightBtn").Frames(1).Type("Greeting"), "save");
+    }
+
+    private static void PoseAndPlay(Tour tour)
     {
         using var app = TestApp.Connected(tour.Options);
         tour.Shoot<EditorActionEnterPanleScript>(app.Tap("ToCreateBtn").Settle());

@@ -7,11 +7,14 @@ public sealed partial class ActionMoreControlPlaneScript
     /// <summary>The buttons that only close the menu.</summary>
     private readonly List<Button> Buttons = [];
     private readonly Image bgImage = new(name: nameof(bgImage));
-    private readonly Button ToPlayActionButton = TextButton(nameof(ToPlayActionButton), "Picker_Play", ButtonStyle.Primary, Symbol.Play);
+    private readonly Picture[] bgTextures = [Art.MainRobot, Art.VariantRobot];
+    private readonly Button ToPlayActionButton =
+        TextButton(nameof(ToPlayActionButton), "Picker_Play", ButtonStyle.Primary, Symbol.Play);
     private readonly Button ToEditorActionButton = TextButton(nameof(ToEditorActionButton), "TEXT_AMCP_005", icon: Symbol.Puzzle);
     private readonly Button ReNameButton = TextButton(nameof(ReNameButton), "TEXT_AMCP_002", icon: Symbol.Pencil);
     private readonly Button UploadActionButton = TextButton(nameof(UploadActionButton), "TEXT_AMCP_004", icon: Symbol.CloudUpload);
-    private readonly Button DeleteActionButton = TextButton(nameof(DeleteActionButton), "TEXT_AMCP_003", ButtonStyle.Danger, Symbol.TrashCan);
+    private readonly Button DeleteActionButton =
+        TextButton(nameof(DeleteActionButton), "TEXT_AMCP_003", ButtonStyle.Danger, Symbol.TrashCan);
 
     public ActionMoreControlPlaneScript() => this.With(
         new Button("Backdrop") { Color = Palette.Scrim, ShadesItself = false }.Fill().ListedIn(Buttons),

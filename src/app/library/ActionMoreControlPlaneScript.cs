@@ -8,7 +8,7 @@ public sealed partial class ActionMoreControlPlaneScript : Popup
 {
     public void Open(Params request)
     {
-        bgImage.Picture = Art.Robot(variant: BTDevice.SelectDevice is { Is_HXBRV: true });
+        bgImage.Picture = bgTextures[BTDevice.SelectDevice is { Is_HXBRV: true } ? 1 : 0];
         Offer(ToPlayActionButton, request.ToPlayActionButtonEvent);
         Offer(ToEditorActionButton, request.ToEditorActionButtonEvent);
         Offer(ReNameButton, request.ReNameButtonEvent);

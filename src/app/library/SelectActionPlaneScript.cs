@@ -11,7 +11,11 @@ public sealed partial class SelectActionPlaneScript : AppUIBase<SelectActionPlan
     {
         JustClose = request.ColseResult;
         foreach (var action in request.ShowData)
-            ActionScrollRect.Content.Add(ActionRectPre(action.Name).OnClick(() => CloseAfter(() => request.ValueResult?.Invoke(action))));
+        {
+            var row = ActionScrollRect.Content.Add(ActionRectPre(action.Name));
+            row.OnClick(() => CloseAfter(() => request.ValueResult?.Invoke(action)));
+        }
+
         NoActionTip.Active = ActionScrollRect.Content.Children.Count == 0;
     }
 

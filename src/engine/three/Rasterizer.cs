@@ -4,7 +4,9 @@ using System.Runtime.Intrinsics;
 
 namespace Velmora.Engine.Three;
 
-/// <summary>A corner of a triangle in pixels, y down. Nearness is the inverse of the distance; the normal is in cells of the lighting table.</summary>
+/// <summary>
+/// A corner of a triangle in pixels, y down. Nearness is the inverse of the distance; the normal is in cells of the lighting table.
+/// </summary>
 internal readonly record struct ScreenVertex(Vector2 Position, float Nearness, Vector2 Normal);
 
 /// <summary>
@@ -57,8 +59,8 @@ internal sealed class Rasterizer(int side)
                 var (wb, wc) = (rowB + Vector128.Create(x * slopeB.X), rowC + Vector128.Create(x * slopeC.X));
                 var near = Vector128.Create(a.Nearness) + wb * (b.Nearness - a.Nearness) + wc * (c.Nearness - a.Nearness);
                 int at = y * side + x;
-                var wins = Vector128.GreaterThanOrEqual(Vector128.MinNative(Vector128.MinNative(wb, wc), Vector128<float>.One - wb - wc), margin)
-                    & Vector128.GreaterThan(near, nearness[at]);
+                var least = Vector128.MinNative(Vector128.MinNative(wb, wc), Vector128<float>.One - wb - wc);
+                var wins = Vector128.GreaterThanOrEqual(least, margin) & Vector128.GreaterThan(near, nearness[at]);
                 uint lanes = wins.ExtractMostSignificantBits();
                 if (lanes == 0)
                     continue;
@@ -68,7 +70,8 @@ internal sealed class Rasterizer(int side)
                 var normal = a.Normal + (b.Normal - a.Normal) * wb[lane] + (c.Normal - a.Normal) * wc[lane];
                 var light = table[(int)normal.Y * Lighting.Side + (int)normal.X];
                 nearness[at] = Vector128.ConditionalSelect(wins, near, nearness[at]);
-                samples[at] = Vector128.ConditionalSelect(wins.AsUInt32(), Pack(finish.Glows ? tint : tint * light + new Vector4(light.W)), samples[at]);
+                var color = Pack(finish.Glows ? tint : tint * light + new Vector4(light.W));
+                samples[at] = Vector128.ConditionalSelect(wins.AsUInt32(), color, samples[at]);
             }
         }
     }
@@ -83,7 +86,8 @@ internal sealed class Rasterizer(int side)
             for (int at = y * side + touched[y].From; at < y * side + touched[y].To; at++)
             {
                 var four = samples[at];
-                uint blueRed = Vector128.Sum(four & Vector128.Create(0x00FF00FFu)), greenAlpha = Vector128.Sum((four >> 8) & Vector128.Create(0x00FF00FFu));
+                uint blueRed = Vector128.Sum(four & Vector128.Create(0x00FF00FFu));
+                uint greenAlpha = Vector128.Sum((four >> 8) & Vector128.Create(0x00FF00FFu));
                 pixels[at] = (blueRed >> 2 & 0x00FF00FF) | (greenAlpha << 6 & 0xFF00FF00);
                 (samples[at], nearness[at]) = (default, default);
             }
@@ -98,7 +102,8 @@ internal sealed class Rasterizer(int side)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Narrow(Vector128<float> weightAtZero, float slope, ref float from, ref float to)
     {
-        float best = float.MaxNative(float.MaxNative(weightAtZero[0], weightAtZero[1]), float.MaxNative(weightAtZero[2], weightAtZero[3])) + 2e-4f;
+        float best = 2e-4f + float.MaxNative(
+            float.MaxNative(weightAtZero[0], weightAtZero[1]), float.MaxNative(weightAtZero[2], weightAtZero[3]));
         if (slope > 0)
             from = float.MaxNative(from, MathF.Ceiling(-best / slope));
         else if (slope < 0)

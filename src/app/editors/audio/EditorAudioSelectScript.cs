@@ -10,8 +10,10 @@ public sealed partial class EditorAudioSelectScript : AppUIBase<EditorAudioSelec
     public const string Btn2Text_Key = "TEXT_CAC_0001";
     public const string AddAudioCompletedKey = "TEXT_CAC_0011";
 
-    private const int CellsPerFrame = 10;
+    private const int CellsPerRow = 2;
+    private const int RowsPerFrame = 5;
 
+    private readonly List<Node> AudioViewList = [];
     private List<(string Name, string Key)> AudioList_001 = [];
     private List<(string Name, string Key)> AudioList_002 = [];
     private Action<string>? AudioResult;
@@ -76,15 +78,22 @@ public sealed partial class EditorAudioSelectScript : AppUIBase<EditorAudioSelec
     {
         using var busy = TopLevelScript.Busy();
         await Wait.NextFrame;
-        AudioViewsRect.Content.DestroyChildren();
+        AudioViewList.ForEach(row => row.Destroy());
+        AudioViewList.Clear();
         AudioViewsRect.Offset = 0;
-        foreach (var (index, (name, key)) in entries.Index())
+        foreach (var group in entries.Chunk(CellsPerRow))
         {
-            var cell = AudioViewsRect.Content.Add(new OneAudioRectScript(symbol));
-            cell.SetValue(name, key, OnAudioChange);
-            if (key == CurrentAudioPath)
-                cell.MarkAsChosen();
-            if ((index + 1) % CellsPerFrame == 0)
+            var row = AudioViewsRect.Content.Add(AudioGroupPre());
+            AudioViewList.Add(row);
+            foreach (var (name, key) in group)
+            {
+                var cell = row.Add(new OneAudioRectScript(symbol));
+                cell.SetValue(name, key, OnAudioChange);
+                if (key == CurrentAudioPath)
+                    cell.MarkAsChosen();
+            }
+
+            if (AudioViewList.Count % RowsPerFrame == 0)
                 await Wait.NextFrame;
         }
     }

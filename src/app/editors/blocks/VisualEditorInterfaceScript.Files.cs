@@ -42,6 +42,6 @@ public partial class VisualEditorInterfaceScript
     private async Step WaitSaveEditorData()
     {
         await Wait.Frames(5);
-        AutoSaveEditorData();
+        AutoSaveUnlessEmpty();
     }
 }

@@ -3,6 +3,8 @@ namespace Velmora.App.Editors;
 /// <summary>The block editor: the user programs the main robot by dragging blocks from a palette under the Start block.</summary>
 public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInterfaceScript>
 {
+    public const string RunningActionTempPath = "CacheAction/VisualEditorTemp.sh";
+
     public VisualEditorInterfaceScript() => EditMode = new(this);
 
     public override RobotEditMode EditMode { get; }
@@ -54,13 +56,16 @@ public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInte
         }
     }
 
-    protected override List<byte>? Compile()
-    {
-        VisualViewBase.LastDownUI?.SetNormalImg();
-        return ActionEncoder.Compile(VisualViewBase.Export("", CurrentAudioFileKey), RobotPosJoints);
-    }
+    protected override void EditorRunningBtnClick() => Run(RunningVisualAction());
 
     protected override void ClearProgram() => ClearEditorUI();
+
+    private async Step<bool> RunningVisualAction()
+    {
+        VisualViewBase.LastDownUI?.SetNormalImg();
+        return await RobotEditMode.SendAndPlay(
+            RunningActionTempPath, () => ActionEncoder.Compile(VisualViewBase.Export("", CurrentAudioFileKey), RobotPosJoints));
+    }
 
     private void ListenToBlocks()
     {

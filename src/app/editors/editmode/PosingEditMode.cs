@@ -3,7 +3,7 @@ using Velmora.App.Shell;
 
 namespace Velmora.App.Editors;
 
-/// <summary>The manual editor's form of the edit mode: it reads the robot's joints and frees those that the user moves by hand.</summary>
+/// <summary>The manual editor's form of the edit mode: it reads the robot's joints and frees those that are moved by hand.</summary>
 public sealed class PosingEditMode(IEditorScreen screen) : RobotEditMode(screen)
 {
     private Routine? locking;
@@ -11,14 +11,11 @@ public sealed class PosingEditMode(IEditorScreen screen) : RobotEditMode(screen)
     /// <summary>The robot has reported its pose, as offsets from its normal pose.</summary>
     public event Action<int[]>? PoseRead;
 
-    /// <summary>A run is about to start, or is over.</summary>
-    public event Action? Rewound;
-
-    /// <summary>The default locks hold the legs, the waist, the hip and the head, and free the arms.</summary>
-    public static bool[] JointNormalState_Ren => [.. Enumerable.Range(0, 25).Select(joint => joint is < 10 or > 21)];
+    /// <summary>A play is over and the robot has come to rest.</summary>
+    public event Action? PlayEnded;
 
     /// <summary>True for each joint that the robot holds.</summary>
-    public bool[] CurrentJointStates { get; set; } = JointNormalState_Ren;
+    public bool[] CurrentJointStates { get; set; } = RobotJointLockScript.JointNormalState_Ren;
 
     public static void RequestPose() => Send(CommandType.RobotUpJoint);
 
@@ -49,19 +46,11 @@ public sealed class PosingEditMode(IEditorScreen screen) : RobotEditMode(screen)
 
     protected override void OnEntered() => Screen.StartRoutine(EditorInitDone());
 
-    protected override async Step BeforeRun()
-    {
-        TopLevelScript.ShowWaiting(3);
-        LockAllJoints();
-        Rewound?.Invoke();
-        await Wait.RealSeconds(3);
-    }
-
     protected override async Step AfterPlay()
     {
         await Wait.Seconds(1.2);
         JointLockFortify();
-        Rewound?.Invoke();
+        PlayEnded?.Invoke();
     }
 
     protected override async Step BeforeExit()
@@ -76,7 +65,7 @@ public sealed class PosingEditMode(IEditorScreen screen) : RobotEditMode(screen)
         await Wait.Seconds(0.2);
         RequestPose();
         await Wait.Seconds(1.8);
-        CurrentJointStates = JointNormalState_Ren;
+        CurrentJointStates = RobotJointLockScript.JointNormalState_Ren;
         JointLockFortify();
         TopLevelScript.ShowWaiting(3);
     }

@@ -13,9 +13,8 @@ public partial class RobotEditMode
     /// <summary>A program is on its way to the robot or being played by it.</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>Compiles a program, writes it to <paramref name="robotPath"/> and plays it.</summary>
-    /// <param name="compile">Gives null for a damaged program.</param>
-    public void Run(string robotPath, Func<List<byte>?> compile)
+    /// <param name="run">Tells whether the robot has been asked to play. If so the run lasts until the robot ends it.</param>
+    public void Run(Step<bool> run)
     {
         // What is left of the last play would stop or unlock the robot in the middle of this one.
         endOfPlay?.Stop();
@@ -27,7 +26,7 @@ public partial class RobotEditMode
             bool plays = false;
             try
             {
-                plays = await SendAndPlay(robotPath, compile);
+                plays = await run;
             }
             finally
             {
@@ -36,13 +35,10 @@ public partial class RobotEditMode
         }
     }
 
-    protected virtual Step BeforeRun() => Step.Done;
-
-    protected virtual Step AfterPlay() => Step.Done;
-
-    private async Step<bool> SendAndPlay(string robotPath, Func<List<byte>?> compile)
+    /// <summary>Compiles a program, writes it to <paramref name="robotPath"/> and asks the robot to play it.</summary>
+    /// <param name="compile">Gives null for a damaged program.</param>
+    public static async Step<bool> SendAndPlay(string robotPath, Func<List<byte>?> compile)
     {
-        await BeforeRun();
         if (BTDevice.SelectDevice is null)
         {
             Log.Info("蓝牙连接断开");
@@ -68,6 +64,8 @@ public partial class RobotEditMode
         Send(CommandType.PlayActionByPathOrActionProgress, action.GetBytes_GB18030());
         return BTDevice.SelectDevice is not null;
     }
+
+    protected virtual Step AfterPlay() => Step.Done;
 
     /// <summary>A robot that reports an error never reaches 100 %, so the error ends the run as well.</summary>
     private void PlayingActionProgress(BLECommand command)

@@ -36,10 +36,12 @@ public partial class RobotEditMode(IEditorScreen screen)
 
         async Step Enter()
         {
-            TopLevelScript.ShowWaiting();
             await Wait.NextFrame;
             while (IsInEditorBegin)
             {
+                // No answer can come, and the overlay would hide both ways out: the return button and the link-lost notice.
+                if (BTDevice.SelectDevice is null)
+                    TopLevelScript.CloseWaiting();
                 InEditorCommand.Clear();
                 Send(CommandType.InEditor);
                 await Wait.Seconds(InitTimeOut);
@@ -48,11 +50,15 @@ public partial class RobotEditMode(IEditorScreen screen)
         }
     }
 
-    /// <summary>Makes the screen inert ahead of an entry, so that nothing acts on a program that is only half loaded.</summary>
+    /// <summary>
+    /// Makes the screen inert ahead of an entry. Nothing may act on a program that is only half loaded,
+    /// and no window may open over the editor, which would then miss the robot's answer.
+    /// </summary>
     public void BeginEntry()
     {
         entry?.Stop();
         IsInEditorBegin = true;
+        TopLevelScript.ShowWaiting();
     }
 
     public void BTDevice_ReciveBleCommand(BTDevice sender, BLECommand command)

@@ -34,11 +34,12 @@ public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActio
             OfferRecovery<VisualEditorInterfaceScript>(AppRuntimeInfo.EditorTempSavePath_Visual);
     }
 
-    private static void OfferRecovery<TEditor>(string autoSave) where TEditor : EditorScreen<TEditor> => TopLevelScript.OpenWindowTip(new()
-    {
-        Type = 2,
-        Content = I18nTextDatas.GetTextStr(HasLastEditorTipKey),
-        BtnConf_Left = new() { BtnClickEvent = () => File.Delete(autoSave) },
-        BtnConf_Right = new() { BtnClickEvent = () => AppUIBase<TEditor>.Open()?.Init(autoSave, false) },
-    });
+    private static void OfferRecovery<TEditor>(string autoSave) where TEditor : EditorScreen<TEditor> =>
+        TopLevelScript.OpenWindowTip(new()
+        {
+            Type = 2,
+            Content = I18nTextDatas.GetTextStr(HasLastEditorTipKey),
+            BtnConf_Left = new() { BtnClickEvent = () => File.Delete(autoSave) },
+            BtnConf_Right = new() { BtnClickEvent = () => AppUIBase<TEditor>.Open()?.Init(autoSave, false) },
+        });
 }

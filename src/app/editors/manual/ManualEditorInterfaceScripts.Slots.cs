@@ -1,3 +1,5 @@
+using Velmora.Engine.Three;
+
 namespace Velmora.App.Editors;
 
 public sealed partial class ManualEditorInterfaceScripts
@@ -5,6 +7,9 @@ public sealed partial class ManualEditorInterfaceScripts
     public const int EmptyBlockCreatNum = 9;
 
     private readonly List<OneManualActionRectScript> ManualActionRectList = [];
+
+    // Twice a thumbnail's side, whatever the window's size: each of its pixels is then the even mean of four.
+    private static Texture CutPicFromRander(RenderTarget target) => target.ReadBack(2 * OneManualActionRectScript.ThumbnailSide);
 
     private void CreatManualActionRect(int count)
     {
@@ -22,6 +27,8 @@ public sealed partial class ManualEditorInterfaceScripts
         ManualActionRectList.Clear();
     }
 
+    private void ScrollToFirstSlot() => AcShowRect.Offset = 0;
+
     private void ActionRectClick(OneManualActionRectScript slot)
     {
         if (!EditMode.IsBusy)
@@ -34,7 +41,7 @@ public sealed partial class ManualEditorInterfaceScripts
             ShowPose(slot.MData!);
     }
 
-    private void ActionRectCleared(OneManualActionRectScript slot) => AutoSaveEditorData();
+    private void ActionRectCleared(OneManualActionRectScript slot) => AutoSaveUnlessEmpty();
 
     private async Step CutPicAndShow(OneManualActionRectScript slot)
     {
@@ -42,7 +49,7 @@ public sealed partial class ManualEditorInterfaceScripts
         if (modelView.Target is not { } robotTexture)
             return;
 
-        slot.SetJointValueData(robotTexture.ReadBack(), CurrentData);
+        slot.SetJointValueData(CutPicFromRander(robotTexture), CurrentData);
         if (ManualActionRectList.TrueForAll(other => other.MData is not null))
         {
             CreatManualActionRect(EmptyBlockCreatNum);

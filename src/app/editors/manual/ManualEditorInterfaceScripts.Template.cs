@@ -8,7 +8,9 @@ public sealed partial class ManualEditorInterfaceScripts
     private readonly SceneView modelView = new();
     private readonly SlotGrid AcShowRect = new();
 
-    protected override Node Build() => Page().Row(Space.L, ModelSide().Grow(4), SlotSide().Grow(5), SideColumn());
+    protected override Node Build() => Group(
+        Text("TEXT_EAC_001", TextStyle.Heading).High(Metrics.ToolBarHeight).At(Anchor.Top),
+        Page().Row(Space.L, ModelSide().Grow(4), SlotSide().Grow(5), SideColumn()));
 
     private static OneManualActionRectScript OneManualActionRectPre() => new();
 
@@ -17,11 +19,13 @@ public sealed partial class ManualEditorInterfaceScripts
         new ControlModleRotate().Grow().With(
             new Image(Backdrops.Glow).Fill(),
             modelView.Fill(0, 0, 0, Space.L),
-            Row(Space.XS, Icon(Symbol.RotateRight, 32, Palette.Dim), Text("Editor_DragToTurn", TextStyle.Caption)).At(Anchor.Bottom)),
+            Row(Space.XS, Icon(Symbol.RotateRight, 32, Palette.Dim), Text("Editor_DragToTurn", TextStyle.Caption))
+                .At(Anchor.Bottom)),
         Row(
             Space.M,
             TextButton("JointSetLockButton", "TEXT_JSLP_001", ButtonStyle.Quiet, Symbol.Lock).ListedIn(Buttons).Grow(),
-            TextButton("SyncRobotJointsBtn", "TEXT_Editor_Sync", ButtonStyle.Solid(Palette.Warm), Symbol.Sync).ListedIn(Buttons).Grow()));
+            TextButton("SyncRobotJointsBtn", "TEXT_Editor_Sync", ButtonStyle.Solid(Palette.Warm), Symbol.Sync)
+                .ListedIn(Buttons).Grow()));
 
     private Node SlotSide() => Panel().Padded(0, Space.M, 0, Space.S).Column(
         Space.S,

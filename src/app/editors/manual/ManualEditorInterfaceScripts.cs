@@ -6,11 +6,13 @@ namespace Velmora.App.Editors;
 /// <summary>The editor in which the user moves the robot by hand and records one pose after another.</summary>
 public sealed partial class ManualEditorInterfaceScripts : EditorScreen<ManualEditorInterfaceScripts>
 {
+    public const string RunningActionTempPath = "CacheAction/ManualEditorTemp.sh";
+
     public ManualEditorInterfaceScripts()
     {
         EditMode = new(this);
         EditMode.PoseRead += ShowPose;
-        EditMode.Rewound += () => AcShowRect.Offset = 0;
+        EditMode.PlayEnded += ScrollToFirstSlot;
     }
 
     public override PosingEditMode EditMode { get; }
@@ -50,46 +52,24 @@ public sealed partial class ManualEditorInterfaceScripts : EditorScreen<ManualEd
         {
             case "SyncRobotJointsBtn": SyncRobotJointsBtnClick(); break;
             case "JointSetLockButton": JointSetLockBtnClick(); break;
+            case ProgramButtons.Load: LoadDatabtnClick(); break;
             default: base.OnButton(name); break;
         }
     }
 
     protected override void OnAudioChosen() => AutoSaveEditorData();
 
-    // The robot must not slump while the user looks through the list.
-    protected override void LoadEditorActionBtnClick()
-    {
-        PosingEditMode.LockAllJoints();
-        OpenLoadPicker(cancelled: EditMode.JointLockFortify);
-        TopLevelScript.ShowWaiting(3);
-    }
-
-    protected override List<byte>? Compile() => ActionEncoder.Compile(ToDocument(""));
-
-    protected override string ToJson(string actionName) => ManulDataInfo.SerializSaveData(ToDocument(actionName));
+    protected override void EditorRunningBtnClick() => Run(RunningManualAction());
 
     protected override void ClearProgram() => ClearShowRect();
 
-    protected override async Step ShowDocument(string json)
+    private async Step<bool> RunningManualAction()
     {
-        await Wait.NextFrame;
-        var document = ManulDataInfo.DeserializActionInfo(json);
-        Adopt(document);
-        foreach (var entry in document.ManualSaveInfo)
-        {
-            if (!Pose.IsWhole(entry.JointData))
-            {
-                Log.Warning($"An entry without a pose of {Pose.JointCount} values was skipped.");
-                continue;
-            }
-
-            // One picture a frame, so that a long program does not freeze the screen.
-            CreatManualActionRect(1);
-            ManualActionRectList[^1].SetJointValueData(entry.Picture, entry.JointData);
-            await Wait.NextFrame;
-        }
-
-        CreatManualActionRect(EmptyBlockCreatNum - ManualActionRectList.Count % EmptyBlockCreatNum);
+        TopLevelScript.ShowWaiting(3);
+        PosingEditMode.LockAllJoints();
+        ScrollToFirstSlot();
+        await Wait.RealSeconds(3);
+        return await RobotEditMode.SendAndPlay(RunningActionTempPath, () => ActionEncoder.Compile(ToDocument("")));
     }
 
     private static void SyncRobotJointsBtnClick()
@@ -107,13 +87,6 @@ public sealed partial class ManualEditorInterfaceScripts : EditorScreen<ManualEd
             EditMode.JointLockFortify();
         },
     });
-
-    private ManulDataInfo ToDocument(string actionName) => new()
-    {
-        ActionName = actionName,
-        BgAudioPath = CurrentAudioFileKey,
-        ManualSaveInfo = [.. ManualActionRectList.Select(slot => slot.GetSaveData()).OfType<ManualACData>()],
-    };
 
     private void ShowPose(int[] pose)
     {

@@ -11,7 +11,8 @@ public sealed partial class OneManualActionRectScript
     private void Build()
     {
         CornerRadius = Radius.Control;
-        this.With(saveAndShowImg, placeholder, IndexText.At(Anchor.TopLeft, Space.S, -12), ClearIconObj.At(Anchor.TopRight, -12, -12));
+        this.With(
+            saveAndShowImg, placeholder, IndexText.At(Anchor.TopLeft, Space.S, -12), ClearIconObj.At(Anchor.TopRight, -12, -12));
         ShowState();
     }
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velmora.App.Editors;
 
 /// <summary>One numbered slot for a pose. Taps take it from empty to filled, to selected, and back to empty.</summary>
@@ -23,7 +25,15 @@ public sealed partial class OneManualActionRectScript : Button
 
     public Texture? MTexture2D { get; private set; }
 
-    public static Texture ResizeTexture(Texture source, int width, int height) => source.Resized(width, height);
+    /// <summary>Samples the source bilinearly at the lower left corner of each new pixel.</summary>
+    public static Texture ResizeTexture(Texture source, int width, int height) => Texture.Render(width, height, canvas =>
+    {
+        var toCorners = SKMatrix.CreateScaleTranslation((float)width / source.Width, (float)height / source.Height, 0.5f, -0.5f);
+        using var shader = source.Image.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), toCorners);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawPaint(paint);
+    });
 
     /// <param name="onRecord">An empty slot was tapped.</param>
     /// <param name="onSelected">A filled slot was tapped, and now offers to be cleared.</param>
@@ -48,7 +58,8 @@ public sealed partial class OneManualActionRectScript : Button
     }
 
     /// <summary>Fills the slot from a document. A picture that cannot be decoded does not cost the pose.</summary>
-    public void SetJointValueData(byte[] png, int[] pose) => Hold(new([.. pose], png), Texture.Decode(png, longestSide: 4 * ThumbnailSide));
+    public void SetJointValueData(byte[] png, int[] pose) =>
+        Hold(new([.. pose], png), Texture.Decode(png, longestSide: 4 * ThumbnailSide));
 
     /// <summary>Null for an empty slot.</summary>
     public ManualACData? GetSaveData() => record;

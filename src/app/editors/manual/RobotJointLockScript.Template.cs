@@ -25,21 +25,26 @@ public sealed partial class RobotJointLockScript
     {
         var spots = RobotPortraits.JointSpots();
         return Group(
-            Column(0, Text("TEXT_JSLP_001", TextStyle.Heading), Text("TEXT_JSLP_002", TextStyle.Caption)).Wide(1400).At(Anchor.Top, 0, -Space.M),
+            Column(0, Text("TEXT_JSLP_001", TextStyle.Heading), Text("TEXT_JSLP_002", TextStyle.Caption))
+                .Wide(1400).At(Anchor.Top, 0, -Space.M),
             Page().Column(
                 Space.M,
                 Row(
                     0,
-                    Column(Space.M, Limb(16, 6), Limb(5, 5)).Wide(580).Aligned(Alignment.Stretch, Alignment.Center),
+                    Side(firstOfArm: 16, firstOfLeg: 5),
                     Group(new Image(Backdrops.Glow).Fill(), RobotJointsTipView.Having(new AspectFitter(1))).Grow(),
-                    Column(Space.M, Limb(10, 6), Limb(0, 5)).Wide(580).Aligned(Alignment.Stretch, Alignment.Center)).Grow(),
+                    Side(firstOfArm: 10, firstOfLeg: 0)).Grow(),
                 Row(
                     Space.M,
                     Group().Wide(400),
                     Panel().Grid(3, RowHeight, Space.S, JointRow(24), JointRow(22), JointRow(23)).Padded(Space.S).Grow(),
                     Group(ConfirmButton.OnClick(Confirm).Wide(320).At(Anchor.Right)).Wide(400))));
 
-        Box Limb(int first, int count) => Panel().Grid(2, RowHeight, Space.S, Enumerable.Range(first, count).Select(JointRow)).Padded(Space.S);
+        Node Side(int firstOfArm, int firstOfLeg) =>
+            Column(Space.M, Limb(firstOfArm, 6), Limb(firstOfLeg, 5)).Wide(590).Aligned(Alignment.Stretch, Alignment.Center);
+
+        Box Limb(int first, int count) =>
+            Panel().Grid(2, RowHeight, Space.S, Enumerable.Range(first, count).Select(JointRow)).Padded(Space.S);
 
         Button JointRow(int number)
         {
@@ -48,7 +53,7 @@ public sealed partial class RobotJointLockScript
             var row = new JointLock(joint, Pressable($"{joint}Btn"), Icon(Joint_Lock_Sprite, 40), marker);
             JointLockList_Ren.Add(row);
             return row.JointBtn.Row(Space.XS, row.JointLockIcon, Text($"{joint}", TextStyle.Small).Left().Grow())
-                .Padded(Space.S, 0, Space.XS, 0).OnClick(() => Flip(row));
+                .Padded(Space.S, 0).OnClick(() => Flip(row));
         }
     }
 
@@ -63,6 +68,7 @@ public sealed partial class RobotJointLockScript
         bool locked = CurrentJointStates[(int)row.JointType];
         row.JointLockIcon.Picture = locked ? Joint_Lock_Sprite : Joint_UnLock_Sprite;
         row.JointUseIcon.Picture = locked ? JointTip_Sprite_NoUse : JointTip_Sprite_Use;
-        row.JointBtn.InStyle(locked ? new(Palette.Raised, Palette.Dim, Color.Clear) : new(Palette.Wash(Palette.Warm), Palette.Warm, Palette.Warm));
+        row.JointBtn.InStyle(
+            locked ? new(Palette.Raised, Palette.Dim, Color.Clear) : new(Palette.Wash(Palette.Warm), Palette.Warm, Palette.Warm));
     }
 }

@@ -19,16 +19,16 @@ public abstract partial class EditorScreen<T>
     protected void Adopt(EditorDocument document) =>
         (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
 
-    /// <summary>An empty program is not worth recovering, so it leaves no file.</summary>
-    protected void AutoSaveEditorData()
+    protected void AutoSaveEditorData() => DocumentFile.Write(Kind.AutoSavePath, ToJson(""));
+
+    /// <summary>For a change that may have emptied the program, which is then not worth recovering.</summary>
+    protected void AutoSaveUnlessEmpty()
     {
         if (HasContent)
-            DocumentFile.Write(Kind.AutoSavePath, ToJson(""));
+            AutoSaveEditorData();
         else
             DeleteAutoSave();
     }
-
-    protected virtual void LoadEditorActionBtnClick() => OpenLoadPicker(cancelled: null);
 
     protected void OpenLoadPicker(Action? cancelled) => SelectActionPlaneScript.Open()?.Init(new SelectActionPlaneScript.Params
     {
@@ -41,6 +41,8 @@ public abstract partial class EditorScreen<T>
         ColseResult = cancelled,
     });
 
+    private void LoadEditorActionBtnClick() => OpenLoadPicker(cancelled: null);
+
     private void DeleteAutoSave() => File.Delete(Kind.AutoSavePath);
 
     private async Step Load(string path)
@@ -52,7 +54,6 @@ public abstract partial class EditorScreen<T>
             if (File.Exists(path))
             {
                 Log.Info($"Loading {path}");
-                TopLevelScript.ShowWaiting();
                 await ShowDocument(DocumentFile.Read(path) ?? "");
             }
         }
@@ -98,10 +99,11 @@ public abstract partial class EditorScreen<T>
             return false;
         }
 
-        if (!Log.Guard(() => SaveCurrentEditorData(name), GetType()))
-            TopLevelScript.ShowErrorOrMsg("Editor_SaveFailed");
-        else if (!IsDestroyed)
+        // An editor that was closed under the dialog may have lost its program. The autosave still has it.
+        if (HasContent && Log.Guard(() => SaveCurrentEditorData(name), GetType()))
             CheckAndClose();
+        else
+            TopLevelScript.ShowErrorOrMsg("Editor_SaveFailed");
         return true;
     }
 

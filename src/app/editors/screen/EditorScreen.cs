@@ -38,18 +38,36 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
             StartRoutine(Load(path));
     }
 
-    public sealed override void CheckAndClose() => EditMode.CheckAndClose(() =>
+    public sealed override void CheckAndClose()
     {
-        CurrentSaveActionName = "";
-        ClearProgram();
-        DeleteAutoSave();
-    });
+        // The robot or a lost link can close the editor under one of its dialogs, which stays to be answered.
+        if (IsDestroyed)
+        {
+            DeleteAutoSave();
+            return;
+        }
+
+        // Until the robot is ready nothing can be saved, so a recovered program must stay recoverable.
+        bool couldSave = !EditMode.IsInEditorBegin;
+        EditMode.CheckAndClose(() =>
+        {
+            CurrentSaveActionName = "";
+            ClearProgram();
+            if (couldSave)
+                DeleteAutoSave();
+        });
+    }
 
     void IEditorScreen.Close() => Close();
 
     protected override void SetToolBar()
     {
-        ToolBarConfige_m ??= new() { UseRobotPower = true, ReturnBtnClickAction = ReturnBtnClick, HelpBtnClickAction = VideoPlayClick };
+        ToolBarConfige_m ??= new()
+        {
+            UseRobotPower = true,
+            ReturnBtnClickAction = ReturnBtnClick,
+            HelpBtnClickAction = VideoPlayClick,
+        };
         base.SetToolBar();
     }
 
@@ -74,13 +92,12 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
         TopLevelScript.CloseWaiting();
     }
 
-    /// <summary>The program as a robot action file; null when it is damaged.</summary>
-    protected abstract List<byte>? Compile();
+    protected abstract void EditorRunningBtnClick();
 
     /// <summary>Empties the screen, on leaving and before another program is loaded.</summary>
     protected abstract void ClearProgram();
 
-    /// <summary>A tap on one of the window's buttons while no program runs. An editor handles its own and passes on the rest.</summary>
+    /// <summary>A tap on one of the window's buttons while no program runs. An editor passes on what is not its own.</summary>
     protected virtual void OnButton(string name)
     {
         if (EditMode.IsBusy)
@@ -94,10 +111,11 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
         }
     }
 
-    protected virtual void EditorRunningBtnClick()
+    /// <summary>Starts an editor's run routine, unless there is nothing to run.</summary>
+    protected void Run(Step<bool> routine)
     {
         if (HasRunnableContent)
-            EditMode.Run(Kind.RunningActionTempPath, Compile);
+            EditMode.Run(routine);
         else
             TopLevelScript.ShowErrorOrMsg(NotEditorContentTipKey);
     }
@@ -107,8 +125,9 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
     }
 
     /// <summary>The column of Music, Load, Save and Play, for the right edge of the template.</summary>
-    protected Node SideColumn() => new ProgramButtons(hasAudio: () => CurrentAudioFileKey != "", isRunning: () => EditMode.IsRunning)
-        .Set(column => Buttons.AddRange(column.All<Button>()));
+    protected Node SideColumn() =>
+        new ProgramButtons(hasAudio: () => CurrentAudioFileKey != "", isRunning: () => EditMode.IsRunning)
+            .Set(column => Buttons.AddRange(column.All<Button>()));
 
     private void GetEditorActionBGMBtnClick() => EditorAudioSelectScript.Open()?.Init(CurrentAudioFileKey, key =>
     {
@@ -121,7 +140,7 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
     {
         if (RefusesWhileRunning())
             return;
-        if (!HasContent)
+        if (!HasContent || EditMode.IsInEditorBegin)
         {
             CheckAndClose();
             return;

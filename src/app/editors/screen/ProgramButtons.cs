@@ -31,7 +31,8 @@ public sealed class ProgramButtons : Node
             play).Aligned(Alignment.Stretch, Alignment.End);
     }
 
-    protected override void OnUpdate() => (audioMark.Active, spinner.Active, playIcon.Active) = (hasAudio(), isRunning(), !isRunning());
+    protected override void OnUpdate() =>
+        (audioMark.Active, spinner.Active, playIcon.Active) = (hasAudio(), isRunning(), !isRunning());
 
     private static Button Key(string name, Picture icon, string key, ButtonStyle? style = null) =>
         Tile(name, icon, key, style ?? ButtonStyle.Quiet).High(152);

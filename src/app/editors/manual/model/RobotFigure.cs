@@ -4,8 +4,8 @@ using static Velmora.App.Editors.RobotJointAxis;
 namespace Velmora.App.Editors;
 
 /// <summary>
-/// The main robot or its variant as a jointed model, in centimetres, standing on the origin and facing forward, so that its left is +x.
-/// The right limbs mirror the left ones, and their pose values have the opposite sign.
+/// The main robot or its variant as a jointed model, in centimetres, standing on the origin and facing forward,
+/// so that its left is +x. The right limbs mirror the left ones, and their pose values have the opposite sign.
 /// </summary>
 public sealed class RobotFigure
 {
@@ -46,12 +46,22 @@ public sealed class RobotFigure
     private Transform3D Joint(int number, RobotJointAxis axis, Transform3D? sliding = null, Vector3 slidesTo = default)
     {
         var part = new Transform3D($"{(RobotJointType)number}");
-        joints.Add(new() { JointType = (RobotJointType)number, JointTran = part, JointAxis = axis, ChildTran = sliding, ChildEndPos = slidesTo, MaxRotateDegree = 90 });
+        joints.Add(new()
+        {
+            JointType = (RobotJointType)number,
+            JointTran = part,
+            JointAxis = axis,
+            ChildTran = sliding,
+            ChildEndPos = slidesTo,
+            MaxRotateDegree = 90,
+        });
         return part;
     }
 
     private Transform3D Hinge(float radius, float width) => new Transform3D().With(
-        Disc(radius, width, dark, Vector3.UnitX), Disc(radius * 0.62f, width + 1, glow, Vector3.UnitX), Disc(radius * 0.42f, width + 2, dark, Vector3.UnitX));
+        Disc(radius, width, dark, Vector3.UnitX),
+        Disc(radius * 0.62f, width + 1, glow, Vector3.UnitX),
+        Disc(radius * 0.42f, width + 2, dark, Vector3.UnitX));
 
     private Transform3D Ring(float radius) => new Transform3D().With(
         Disc(radius, 3, glow, Vector3.UnitZ), Disc(radius - 1.3f, 4, dark, Vector3.UnitZ));
@@ -71,7 +81,9 @@ public sealed class RobotFigure
     private Transform3D BuildHead()
     {
         var head = new Transform3D("Head").With(
-            Block(41, 31, 34, isVariant ? 8 : 13, shell).At(0, 5), Block(32, 15, 15, isVariant ? 4 : 7.4f, dark).At(0, 5, 11.5f), Hinge(6, 43).At(0, 5));
+            Block(41, 31, 34, isVariant ? 8 : 13, shell).At(0, 5),
+            Block(32, 15, 15, isVariant ? 4 : 7.4f, dark).At(0, 5, 11.5f),
+            Hinge(6, 43).At(0, 5));
         return isVariant
             ? head.With(Block(22, 4, 4, 1.9f, glow).At(0, 5, 18), Block(5, 6, 24, 2.4f, mark).At(0, 21))
             : head.With(Block(5, 7, 4, 1.9f, glow).At(7, 5, 18), Block(5, 7, 4, 1.9f, glow).At(-7, 5, 18));
@@ -90,7 +102,8 @@ public sealed class RobotFigure
                 Block(17, 17, 17, 8.5f, dark),
                 Joint(first + 2, side > 0 ? right : left).With(
                     Block(13, 16, 13, 4, limb).At(0, -10),
-                    Joint(first + 3, up).At(0, -17).With(Block(14.5f, 14, 14.5f, 4, limb).At(0, -6), Forearm(side, first + 4).At(0, -16)))));
+                    Joint(first + 3, up).At(0, -17).With(
+                        Block(14.5f, 14, 14.5f, 4, limb).At(0, -6), Forearm(side, first + 4).At(0, -16)))));
     }
 
     private Transform3D Forearm(int side, int elbow) => Joint(elbow, side > 0 ? left : right).With(
@@ -112,7 +125,8 @@ public sealed class RobotFigure
                     Ring(5.5f).At(0, -12, 11),
                     Wheel().At(side * 15.5f, -24, -3),
                     Joint(first + 3, lifts).At(0, -40).With(
-                        Block(13, 13, 13, 6.5f, dark), Joint(first + 4, forward).With(Block(27, 10, 38, 4.5f, limb).At(side * 1.5f, -6, 4))))));
+                        Block(13, 13, 13, 6.5f, dark),
+                        Joint(first + 4, forward).With(Block(27, 10, 38, 4.5f, limb).At(side * 1.5f, -6, 4))))));
     }
 
     private Transform3D Wheel() => new Transform3D().With(

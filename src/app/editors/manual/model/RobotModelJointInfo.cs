@@ -43,8 +43,11 @@ public sealed class RobotModelJointInfo
 
     public Vector3 NormalChildPosition { get; private set; }
 
-    public void SaveRest() =>
-        (NormalPosition, NormalRotate, NormalChildPosition) = (JointTran.LocalPosition, JointTran.LocalRotation, ChildTran?.LocalPosition ?? default);
+    public void SaveRest()
+    {
+        (NormalPosition, NormalRotate) = (JointTran.LocalPosition, JointTran.LocalRotation);
+        NormalChildPosition = ChildTran?.LocalPosition ?? default;
+    }
 
     public void Reset()
     {
@@ -62,6 +65,8 @@ public sealed class RobotModelJointInfo
 
         float dot = Quaternion.Dot(JointTran.LocalRotation, NormalRotate);
         float turned = dot > 0.999999f ? 0 : float.RadiansToDegrees(2 * MathF.Acos(Math.Min(Math.Abs(dot), 1)));
-        ChildTran!.LocalPosition = turned - MaxRotateDegree > 0.5f ? ChildEndPos : Vector3.Lerp(NormalChildPosition, ChildEndPos, turned / MaxRotateDegree);
+        ChildTran!.LocalPosition = turned - MaxRotateDegree > 0.5f
+            ? ChildEndPos
+            : Vector3.Lerp(NormalChildPosition, ChildEndPos, turned / MaxRotateDegree);
     }
 }

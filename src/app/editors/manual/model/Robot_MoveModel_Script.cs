@@ -38,9 +38,11 @@ public sealed class Robot_MoveModel_Script : Node
     /// <summary>The camera's picture, for a <see cref="SceneView"/> and for thumbnails.</summary>
     public RenderTarget RobotTexture { get; }
 
-    private IEnumerable<RobotModelJointInfo> ShownJoints => [.. Model_Ren.Active ? ModelJoints_01 : [], .. Model_HX.Active ? ModelJoints_02 : []];
+    private IEnumerable<RobotModelJointInfo> ShownJoints =>
+        [.. Model_Ren.Active ? ModelJoints_01 : [], .. Model_HX.Active ? ModelJoints_02 : []];
 
-    public void SetModelEnable(bool enable, bool is_HXBRV) => (Model_Ren.Active, Model_HX.Active) = (enable && !is_HXBRV, enable && is_HXBRV);
+    public void SetModelEnable(bool enable, bool is_HXBRV) =>
+        (Model_Ren.Active, Model_HX.Active) = (enable && !is_HXBRV, enable && is_HXBRV);
 
     public void ResetRobotNormalState()
     {

@@ -1,0 +1,80 @@
+using Velmora.App.Editors;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+
+namespace Velmora.Tests.Editors;
+
+/// <summary>The robot goes away, or the user hurries, at the worst moment. There must be a way on, and the work must survive.</summary>
+public sealed class InterruptedEditorTests : EditorFixture
+{
+    private static ManualACData RestPose => new(new int[48], []);
+
+    [Fact]
+    public void No_window_can_open_over_an_editor_that_is_about_to_enter_the_edit_mode()
+    {
+        WriteAutoSave(RestPose);
+        app.Tap("ToCreateBtn").Settle().Tap("RightBtn");
+
+        app.Until(() => app.CanTap("HelpBtn"));
+
+        Assert.True(Robot.IsInEditMode);
+    }
+
+    [Fact]
+    public void A_link_lost_during_a_long_load_leaves_its_notice_within_reach()
+    {
+        WriteAutoSave([.. Enumerable.Repeat(RestPose, 60)]);
+        app.Tap("ToCreateBtn").Settle().Tap("RightBtn").Settle();
+
+        Robot.DropLink();
+        app.Wait(5).Tap("RightBtn").UntilEditorIsIdle();
+
+        Assert.True(app.Shows<BleConnectInterfaceScript>());
+        Assert.Equal(60, Stored(AutoSavePath).ManualSaveInfo.Count);
+    }
+
+    [Fact]
+    public void A_program_recovered_without_a_robot_can_be_left_and_stays_recoverable()
+    {
+        WriteAutoSave(RestPose);
+        app.Tap("ToCreateBtn").Settle();
+        Robot.DropLink();
+        app.Wait(1).Tap("RightBtn").Wait(5).Tap("RightBtn").Wait(2);
+        Assert.Equal([1], Filled);
+
+        app.Tap("ReturnBtn").Settle();
+
+        Assert.Null(ManualEditorInterfaceScripts.Instance);
+        Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
+    }
+
+    [Fact]
+    public void Poses_are_still_saved_when_the_robot_closes_the_editor_under_the_name_dialog()
+    {
+        Begin(1);
+
+        SaveWhileTheRobotLeaves();
+
+        Assert.Single(Stored(Assert.Single(AppRuntimeInfo.EditorActionsInfo).path).ManualSaveInfo);
+        Assert.False(File.Exists(AutoSavePath));
+    }
+
+    [Fact]
+    public void Blocks_that_went_with_their_editor_are_not_reported_as_saved()
+    {
+        new BlockBuilder(app.Tap("ToCreateBtn").Settle()).Reopen().Add(BlockBuilder.PoseItem, BlockBuilder.EmptyGround);
+
+        SaveWhileTheRobotLeaves();
+
+        Assert.True(Says("Editor_SaveFailed"));
+        Assert.Empty(AppRuntimeInfo.EditorActionsInfo);
+        Assert.True(File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual));
+    }
+
+    private void SaveWhileTheRobotLeaves()
+    {
+        app.Settle().Tap(ProgramButtons.Save).Frames(1).Type("Bow");
+        Robot.Send(CommandType.ExitEditor);
+        app.Settle().Tap("RightBtn");
+    }
+}

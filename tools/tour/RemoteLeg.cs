@@ -18,6 +18,7 @@ internal sealed class RemoteLeg : ITourLeg
         tour.Shoot<RobotSettingScript>(alone.Tap("SettingBtn").Wait(3), "variant");
         OpenPanel(alone.Tap("ReturnBtn").Settle());
         tour.Shoot<RobotControlInterfaceScript>(alone, "alone");
+        tour.Shoot<WindowTipPlaneScript>(alone.Tap("Wave").Tap("ReturnBtn"), "not-done");
     }
 
     private static void OpenPanel(TestApp app) => app.Tap("ToControlBtn").Settle().Tap("BleControlBtn").Settle();
@@ -29,7 +30,7 @@ internal sealed class RemoteLeg : ITourLeg
         tour.Shoot<RobotControlInterfaceScript>(app.Tap("OpenRecordBtn").Wait(2), "filming");
         tour.Shoot<WindowTipPlaneScript>(app.Tap("ReturnBtn").Tap("AllBtn"), "get-ready");
 
-        app.Tap(I18nTextDatas.GetTextStr("Confirm")).Wait(11).Tap("ModeBtn").Tap("Radar");
+        app.Tap("RightBtn").Wait(11).Tap("ModeBtn").Tap("Radar");
         var finger = app.Press("LeftJoystick").MoveBy(70, 70).Hold(3);
         tour.Shoot<RobotControlInterfaceScript>(app, "vehicle");
         finger.Release().Wait(5).Tap("TransformBtn").Wait(10).Tap("ReturnBtn").Settle().Tap("ReturnBtn").Settle();
@@ -38,8 +39,11 @@ internal sealed class RemoteLeg : ITourLeg
     private static void WalkSettings(Tour tour, TestApp app)
     {
         tour.Shoot<RobotSettingScript>(app.Tap("SettingBtn").Wait(6), "main-robot");
-        tour.Shoot<RobotSettingScript>(app.Tap("Remote_Trailer"), "trailer");
+        tour.Shoot<WindowTipPlaneScript>(app.Tap("AutoStand").Tap("RightBtn").Wait(3).Tap("AutoStand"), "auto-stand");
+        tour.Shoot<RobotSettingScript>(app.Tap("LeftBtn").Tap("Remote_Trailer"), "trailer");
         tour.Shoot<RobotSettingScript>(app.Tap("Remote_SmallRobot"), "small-robot");
+        tour.Shoot<WindowTipPlaneScript>(app.Tap("DPMBtn/ShutdownBtn"), "power-off");
+        tour.Shoot<RobotSettingScript>(app.Tap("RightBtn"), "none-selected");
         tour.Shoot<RobotSettingScript>(app.Tap("TitleBtn_002"), "help");
         tour.Shoot<RobotSettingScript>(app.Tap("TitleBtn_001"), "app");
         tour.Shoot<LanguagePanelScript>(app.Tap("LanguageBtn"), "in-settings");
@@ -56,9 +60,13 @@ internal sealed class SingleRobotLeg : ITourLeg
         var finger = app.Press("Joystick").MoveBy(0, 100).Hold(0.5);
         tour.Shoot<RobotControlScript>(app, "walking");
 
-        finger.Release().Wait(3).Tap("TransformBtn").Tap(I18nTextDatas.GetTextStr("Confirm")).Wait(10);
+        tour.Shoot<WindowTipPlaneScript>(finger.Release().Wait(3).Tap("Drummer"), "accessories");
+        tour.Shoot<WindowTipPlaneScript>(app.Tap("LeftBtn").Tap("TransformBtn"), "transform");
+
+        app.Tap("RightBtn").Wait(10);
         tour.Shoot<RobotControlScript>(app.Tap("MusicList/Icon").Wait(5), "music");
         tour.Shoot<RobotControlScript>(app.Tap("MyRecord"), "no-recordings");
         tour.Shoot<RobotControlScript>(app.Tap("VoiceBtn").Wait(8).Tap("VoiceBtn").Wait(4), "recordings");
+        tour.Shoot<RobotControlScript>(app.Tap("TransformBtn").Wait(10), "humanoid-with-music");
     }
 }

@@ -38,9 +38,9 @@ public sealed partial class RobotControlScript
         return Group(
             Page().With(
                 pictures,
-                transformOnOffBtn.Under(transformOnOffBtnShadow).At(Anchor.Left, 0, 300),
-                m_joystick.At(Anchor.Left, 20, -Space.XL * 2),
-                commands.Wide(600).At(Anchor.Center, -140)),
+                transformOnOffBtn.Under(transformOnOffBtnShadow).At(Anchor.Left, 0, 260),
+                m_joystick.At(Anchor.Left, 20, -104),
+                commands.Wide(570).At(Anchor.Center, -125)),
             MusicPanel());
     }
 
@@ -55,13 +55,14 @@ public sealed partial class RobotControlScript
 
     private Button Command(string name, Picture icon)
     {
-        var skill = AppConfigInfo.Instance.Skills[name];
+        var skill = SkillInfo.Of(name);
         float seconds = skill.IsAction ? 0 : skill.Duration;
         return SkillTile(name, icon, cover => new(cover) { OnClickKey = $"{skill.Code}", Duration = seconds });
     }
 
     private Button StoredAction(string name, Picture icon, bool needsAccessories = false) => SkillTile(
-        name, icon, cover => new(cover) { IsAction = true, ActionPathOnMachine = $"SpeAction/{name}", UseInstall = needsAccessories });
+        name, icon,
+        cover => new(cover) { IsAction = true, ActionPathOnMachine = $"SpeAction/{name}", UseInstall = needsAccessories });
 
     private Button SkillTile(string name, Picture icon, Func<ProgressCover, CommandSingleRunScript> behaviour) =>
         Tile(name, icon, $"Remote_{name}").Set(tile => m_skillBtnScriptList.Add(tile.Attach(behaviour(ProgressCover.Over(tile)))));

@@ -45,6 +45,17 @@ public class AllRoutineTests
         Assert.Contains("23 SpeAction/约定", app.Tap("AllBtn").Idle().Robots.Main.Heard);
     }
 
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 42)]
+    public void Getting_ready_keeps_the_screen_busy_until_both_robots_have_had_their_time(bool transforms, double seconds)
+    {
+        using var app = AtThePanel();
+        if (!transforms)
+            app.Robots.Main.Ignore(Transform);
+        Assert.Equal(seconds, app.Tap("AllBtn").Tap("Confirm").TimeUntil(() => !app.IsBusy), tolerance: 0.3);
+    }
+
     [Fact]
     public void Without_the_main_robots_report_an_action_is_given_thirty_seconds()
     {

@@ -67,7 +67,18 @@ public class JoystickTests
         using var app = AtThePanel();
         var finger = app.Press("LeftJoystick").MoveBy(0, 120).Hold(0.5);
         app.Tap("TransformBtn").Forget();
+        Assert.False(app.Find<Button>("Horn").Interactable, "the other form's skills are under the stick's lock too");
         finger.MoveBy(0, -240).Hold(4);
         Assert.Equal(Enumerable.Repeat(StopMove, 10), app.Robots.Main.Moves);
+    }
+
+    [Fact]
+    public void Leaving_with_a_finger_on_the_right_stick_stops_the_small_robot()
+    {
+        using var app = AtThePanel();
+        var finger = app.Press("RightJoystick").MoveBy(0, 120).Hold(0.5);
+        app.Tap("ReturnBtn").Settle();
+        Assert.True(finger.Release().Wait(3).CanTap("BleControlBtn"));
+        Assert.Equal([MoveNorth, StopMove], app.Robots.Small.Moves[^2..]);
     }
 }

@@ -67,6 +67,31 @@ public class MusicPanelTests
         Assert.True(Title(app) == "你好" && main.IsPlayingAudio);
     }
 
+    [Fact]
+    public void Deleting_a_recording_leaves_a_tune_of_the_same_name_playing()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        string name = App.Editors.EditorAudioSelectScript.EditorAudioList[0].name;
+        ReportStored(app, $"{name}+12").Tap($"MusicList/{name}").Tap("MyRecord").Tap($"RecordList/{name}/DeleteBtn");
+        Assert.Equal((name, true), (Title(app), app.IsOn("PlayBtn")));
+    }
+
+    [Fact]
+    public void A_recording_without_a_name_is_neither_listed_nor_played()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        Assert.Empty(ReportStored(app.Tap("MyRecord"), "").Shown<SoundInfoItem>());
+        Assert.Equal(["RecordCmd 1"], app.Robots.Main.Heard);
+        Assert.False(app.IsOn("VoiceBtn"));
+    }
+
+    private static TestApp ReportStored(TestApp app, string description)
+    {
+        app.Robots.Main.Ignore(RecordCmd);
+        app.Tap("VoiceBtn").Robots.Main.Send(RecordCmd, [103, .. System.Text.Encoding.ASCII.GetBytes(description)]);
+        return app.Wait(3);
+    }
+
     private static string Title(TestApp app) => app.Find<Label>("TapeTitle").Text;
 
     private static float Progress(TestApp app) => app.Find<App.Theme.ProgressBar>("TapeProgress").Value;

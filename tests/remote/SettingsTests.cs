@@ -66,6 +66,15 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_state_that_arrives_during_the_question_does_not_undo_the_confirmed_switch()
+    {
+        using var app = AtSettings();
+        app.Tap("Trailer").Tap("TrailerAutoShutDown").Idle().Tap("TrailerAutoShutDown");
+        app.Until(() => !app.IsOn("TrailerAutoShutDown")).Tap("Confirm");
+        Assert.Equal(("SetRobotAutoOff 1", true), (app.Robots.Trailer.Heard[^1], app.IsOn("TrailerAutoShutDown")));
+    }
+
+    [Fact]
     public void The_volume_moves_in_whole_steps()
     {
         using var app = AtSettings();
@@ -135,8 +144,8 @@ public class SettingsTests
         Assert.True(app.Tap("ReturnBtn").Tap("ReturnBtn").Settle().CanTap("ToControlBtn"));
     }
 
-    private static TestApp AtSettings(TestOptions? options =
-        null) => TestApp.Connected(options, WholeSet).Tap("SettingBtn").Idle().Forget();
+    private static TestApp AtSettings(TestOptions? options = null) =>
+        TestApp.Connected(options, WholeSet).Tap("SettingBtn").Idle().Forget();
 
     private static string[] Shown(TestApp app) => [.. Items.Where(name => app.Shown<Control>().Any(control => control.Name == name))];
 }

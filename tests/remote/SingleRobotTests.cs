@@ -50,7 +50,8 @@ public class SingleRobotTests
     [InlineData("Wave", "RegularMoves 1", 3)]
     [InlineData("Cheer", "RegularMoves 4", SimulatedRobot.SkillSeconds + 2)]
     [InlineData("Bow", "23 SpeAction/Bow", 3 + 2)]
-    public void A_button_locks_everything_until_its_time_is_over_or_the_main_robot_has_finished(string name, string sent, double seconds)
+    public void A_button_locks_everything_until_its_time_is_over_or_the_main_robot_has_finished(
+        string name, string sent, double seconds)
     {
         using var app = AtTheSingleWindow();
         app.Tap(name).Robots.Trailer.Send(RegularMoves, 1, 100);
@@ -67,6 +68,15 @@ public class SingleRobotTests
         using var app = AtTheSingleWindow();
         app.Tap("Dash").Until(() => app.CanTap("Guard")).Tap("Guard");
         Assert.Equal(5, app.TimeUntil(() => app.CanTap("Joystick")), tolerance: 0.15);
+    }
+
+    [Fact]
+    public void A_report_that_comes_after_the_release_does_not_hold_the_window()
+    {
+        using var app = AtTheSingleWindow();
+        app.Robots.Main.Ignore(RegularMoves);
+        app.Tap("Wave").Until(() => app.CanTap("Joystick")).Robots.Main.Send(RegularMoves, 1, 50);
+        Assert.True(app.Settle().Tap("ReturnBtn").Settle().CanTap("ToControlBtn"));
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public sealed class RecorderHost(RecordBtnViewType buttonPlace) : Component
         RecordPlane.Get<RecordPanleScript>()!.Open(new()
         {
             RecordViewType = buttonPlace,
-            RedordDone = StaysAfterSaving ? null : () => CloseRecord(),
-            RedordError = () => CloseRecord(),
+            RedordDone = StaysAfterSaving ? null : RecordDone,
+            RedordError = RedordError,
         });
         Announce();
     }
@@ -57,6 +57,10 @@ public sealed class RecorderHost(RecordBtnViewType buttonPlace) : Component
     }
 
     protected override void OnDestroy() => CloseRecord();
+
+    private void RecordDone() => CloseRecord();
+
+    private void RedordError() => CloseRecord();
 
     private void Announce()
     {

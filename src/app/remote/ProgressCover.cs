@@ -41,8 +41,8 @@ public sealed class ProgressCover : Box
 
     private async Step Sweep(float from, float to, float seconds)
     {
-        double start = Clock.RealTime;
-        for (double elapsed = 0; elapsed < seconds; elapsed = Clock.RealTime - start)
+        double startTime = Clock.RealTime;
+        for (double elapsed = 0; elapsed < seconds; elapsed = Clock.RealTime - startTime)
         {
             ShowProgress(float.Lerp(from, to, (float)elapsed / seconds));
             await Wait.NextFrame;

@@ -17,7 +17,10 @@ internal static class RemoteWidgets
         .Column(Space.S, Text(titleKey, TextStyle.Small).Tinted(Palette.Dim).Left()).With(content);
 
     /// <summary>Strikes directions out of a joystick's ring.</summary>
-    public static Image Barred(string name, params DirectionJ6[] directions) => new Image(new PaintedPicture(new(StickSize), painter =>
+    public static Image Barred(string name, params DirectionJ6[] directions) =>
+        new Image(new PaintedPicture(new(StickSize), painter => StrikeOut(painter, directions)), name).Fill().Hidden();
+
+    private static void StrikeOut(Painter painter, DirectionJ6[] directions)
     {
         foreach (var direction in directions)
         {
@@ -26,7 +29,7 @@ internal static class RemoteWidgets
             painter.Canvas.DrawCircle(centre, 22, painter.Fill(Palette.Panel));
             painter.Canvas.DrawCircle(centre, 4, painter.Fill(Palette.Line));
         }
-    }), name).Fill().Hidden();
+    }
 
     /// <summary>Puts a picture into a joystick, over its ring and under its handle.</summary>
     public static Joystick Marked(this Joystick stick, params IEnumerable<Node> marks) =>

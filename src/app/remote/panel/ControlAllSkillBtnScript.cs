@@ -4,7 +4,8 @@ namespace Velmora.App.Remote;
 
 /// <summary>The ALL button: each press plays the next of three routines for the whole set.</summary>
 public sealed partial class ControlAllSkillBtnScript(
-    On_Off_Btn TransformOnOffBtn, IReadOnlyList<On_Off_Btn> ZQCommandOnOffBtns, ProgressCover cover) : SkillControl(RobotType.ALL, cover)
+    On_Off_Btn TransformOnOffBtn, IReadOnlyList<On_Off_Btn> ZQCommandOnOffBtns, ProgressCover cover)
+    : SkillControl(RobotType.ALL, cover)
 {
     public const string ToBRVAndZQActionNormalKey = "TEXT_BLECC_004";
 
@@ -23,7 +24,7 @@ public sealed partial class ControlAllSkillBtnScript(
     /// <summary>Brings the set to its starting state by its switches, and gives the robots half a minute for it.</summary>
     public async Step WaitBRV_ZQ_ActionPlay()
     {
-        using var busy = TopLevelScript.Busy();
+        using var busy = Panel.Busy.Hold();
         var done = Wait.WallSeconds(30);
         await Wait.NextFrame;
         TurnOff(TransformOnOffBtn);
@@ -73,7 +74,7 @@ public sealed partial class ControlAllSkillBtnScript(
 
         static async Step WaitForTrailer()
         {
-            using var busy = TopLevelScript.Busy();
+            using var busy = Panel.Busy.Hold();
             await Wait.Seconds(10);
         }
     }
@@ -83,7 +84,7 @@ public sealed partial class ControlAllSkillBtnScript(
         int due = PlayActionType;
         PlayActionType = (due + 1) % 3;
 
-        using var busy = TopLevelScript.Busy();
+        using var busy = Panel.Busy.Hold();
         await Wait.NextFrame;
         await Opening();
         await (due switch { 1 => Play_Devs_Action1(), 2 => Play_Devs_Action2(), _ => Play_Devs_Action3() });

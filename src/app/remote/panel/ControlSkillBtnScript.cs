@@ -6,8 +6,15 @@ namespace Velmora.App.Remote;
 /// Makes a button send one skill code. Its fill runs for a set time or, for an action, follows the truck robot's
 /// reports.
 /// </summary>
-public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, ProgressCover cover) : SkillControl(robotType, cover)
+public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, ProgressCover cover)
+    : SkillControl(robotType, cover)
 {
+    private readonly byte m_cmdData = skill.Code;
+    private readonly float m_duration = skill.Duration;
+    private readonly bool isAction = skill.IsAction;
+
+    private Button m_btn => Node.Get<Button>()!;
+
     public void SetActionProgressChange(int progress)
     {
         Cover.ShowProgress(progress / 100f);
@@ -18,18 +25,18 @@ public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, 
         StartRoutine(ReleaseBtn());
     }
 
-    protected override void OnStart() => Node.Get<Button>()!.Clicked += () =>
+    protected override void OnStart() => m_btn.Clicked += () =>
     {
         LogPress();
-        if (skill.IsAction)
+        if (isAction)
             PlayAction();
         else
-            StartRoutine(RunTimedSkill(skill.Code, skill.Duration));
+            StartRoutine(ClickDownBtn(m_cmdData, m_duration));
     };
 
     private void PlayAction()
     {
-        LockAndSend(skill.Code);
+        LockAndSend(m_cmdData);
         Panel.Replies.AddListen(CommandType.PlayActionByPathOrActionProgress, data =>
         {
             if (data is not [var progress, ..])

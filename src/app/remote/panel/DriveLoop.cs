@@ -17,7 +17,7 @@ internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
     private bool isWheelDown;
     private int endNum;
 
-    public DirectionJ6 Direction { get; set; }
+    public DirectionJ6 selectDire { get; set; }
 
     /// <summary>Goes out with the direction unless it is 0.</summary>
     public byte DPMAngle { get; set; }
@@ -30,9 +30,16 @@ internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
         {
             if (!isStartLoop)
                 setLocked(true);
-            (isWheelDown, isStartLoop, Direction) = (true, true, DirectionJ6.None);
+            (isWheelDown, isStartLoop, selectDire) = (true, true, DirectionJ6.None);
         };
-        stick.Released += _ => (isWheelDown, Direction, endNum) = (false, DirectionJ6.None, Stops);
+        stick.Released += _ => (isWheelDown, selectDire, endNum) = (false, DirectionJ6.None, Stops);
+    }
+
+    /// <summary>For when no more ticks will come: a robot that was last sent a direction would drive on.</summary>
+    public void BreakOff()
+    {
+        if (isStartLoop)
+            robot.Send(CommandType.StopMove);
     }
 
     public void Tick()
@@ -43,8 +50,8 @@ internal sealed class DriveLoop(RobotType robot, Action<bool> setLocked)
         curretTimer = Timer;
         if (isWheelDown)
         {
-            Log.Info(LogPrefix + Direction);
-            robot.Send((CommandType)Direction, DPMAngle == 0 ? [] : [DPMAngle]);
+            Log.Info(LogPrefix + selectDire);
+            robot.Send((CommandType)selectDire, DPMAngle == 0 ? [] : [DPMAngle]);
         }
         else if (--endNum >= 0)
         {

@@ -22,7 +22,7 @@ public sealed partial class RobotControlBtnsManager
     private void PointerPosLeft(Vector2 pos)
     {
         if (Steering.Truck(pos, isVehicle: m_joystickUnDir.Active) is { } direction)
-            leftLoop.Direction = direction;
+            leftLoop.selectDire = direction;
     }
 
     private void PointerPosRight(Vector2 pos)
@@ -31,6 +31,6 @@ public sealed partial class RobotControlBtnsManager
             return;
         if (!m_joystickRightUnDir.Active)
             Log.Info($"Right{pos}");
-        (rightLoop.Direction, rightLoop.DPMAngle) = course;
+        (rightLoop.selectDire, rightLoop.DPMAngle) = course;
     }
 }

@@ -48,12 +48,14 @@ public sealed partial class RobotControlBtnsManager
         .Row(Space.S, Icon(Symbol.StarFourPoints), Text("Remote_All", TextStyle.Heading)).Centered()
         .InStyle(ButtonStyle.Solid(Palette.Warm));
 
+    private Node m_zqPanel = null!;
+
     private void Build()
     {
         var allCover = ProgressCover.Over(m_allSkillBtn, Radius.Round, Palette.Warm);
         m_allSkillBtn.Attach(new ControlAllSkillBtnScript(m_transformOnOffBtn, ZQCommandBtn, allCover));
 
-        var m_zqPanel = Section(
+        m_zqPanel = Section(
             "Remote_Trailer",
             Grid(5, TileHeight, Space.S, ZQCommandBtn),
             Grid(
@@ -81,7 +83,7 @@ public sealed partial class RobotControlBtnsManager
             .Centered().Padded(0, 160, 0, 0).Grow();
 
     private static Button Skill(RobotType robot, string name, Picture icon) => Tile(name, icon, $"Remote_{name}").Padded(Space.XS)
-        .Set(tile => tile.Attach(new ControlSkillBtnScript(robot, AppConfigInfo.Instance.Skills[name], ProgressCover.Over(tile))));
+        .Set(tile => tile.Attach(new ControlSkillBtnScript(robot, SkillInfo.Of(name), ProgressCover.Over(tile))));
 
     private static On_Off_Btn TrailerSwitch(string name, Picture icon)
     {
@@ -89,7 +91,7 @@ public sealed partial class RobotControlBtnsManager
         var off = Face(Palette.Text, Color.Clear);
         var toggle = new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Control };
         toggle.Tinted(Palette.Raised).With(on, off);
-        return toggle.Having(new ControlOnOffSkillBtnScript(AppConfigInfo.Instance.Skills[name], ProgressCover.Over(toggle)));
+        return toggle.Having(new ControlOnOffSkillBtnScript(SkillInfo.Of(name), ProgressCover.Over(toggle)));
 
         Node Face(Color ink, Color border) => Patch(Color.Clear).Set(face => face.BorderColor = border).Fill()
             .Column(Space.XS, Icon(icon, 56, ink), Text($"Remote_{name}", TextStyle.Small).Lines(1)).Centered().Padded(Space.XS);

@@ -22,6 +22,9 @@ public sealed partial class RobotControlBtnsManager : Node
     /// <summary>The truck robot's replies.</summary>
     public ReplyMap Replies { get; }
 
+    /// <summary>Getting ready for the ALL button transforms the truck robot while the trailer closes.</summary>
+    internal SharedBusy Busy { get; } = new();
+
     /// <summary>Some codes move more of the trailer than their own switch stands for; the other switches follow.</summary>
     public void ZQBtnClck(byte cmdData)
     {
@@ -49,9 +52,16 @@ public sealed partial class RobotControlBtnsManager : Node
         StartRoutine(TakeStock());
     }
 
+    protected override void OnDestroy()
+    {
+        leftLoop.BreakOff();
+        rightLoop.BreakOff();
+        BRVSkillBtnsInteractableEvent = ZQSkillBtnsInteractableEvent = null;
+    }
+
     private async Step TakeStock()
     {
-        using var busy = TopLevelScript.Busy();
+        using var busy = Busy.Hold();
         await GetRobotState();
         await Wait.EndOfFrame;
         SetBtnsState();
@@ -73,7 +83,7 @@ public sealed partial class RobotControlBtnsManager : Node
 
     private async Step RobotTransform()
     {
-        using var busy = TopLevelScript.Busy();
+        using var busy = Busy.Hold();
 
         // The busy overlay keeps new fingers off, but not one that is already on the stick.
         m_joystickLeft.LetGo();

@@ -13,7 +13,7 @@ public sealed class RobotControlInterfaceScript : ControlWindow<RobotControlInte
     public override void RefreshUI()
     {
         if (MainRobot.IsVariant)
-            Log.Info("hxbrv");
+            Log.Warning("hxbrv");
         if (RobotType.BRV.IsConnected)
             Bg_Texture = MainRobot.IsVariant ? m_hxbrv_texture : m_brv_texture;
         base.RefreshUI();

@@ -2,7 +2,7 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Remote;
 
-/// <summary>What the panel's skill buttons, trailer switches and ALL button share: a robot's lock, a fill and a cool-down.</summary>
+/// <summary>What the skill buttons, trailer switches and ALL button share: a robot's lock, a fill and a cool-down.</summary>
 public abstract class SkillControl(RobotType m_robotType, ProgressCover m_progressParent) : Component
 {
     private const float releaseBtnTimer = 2;
@@ -49,7 +49,8 @@ public abstract class SkillControl(RobotType m_robotType, ProgressCover m_progre
             Panel.ZQBtnClck(code);
     }
 
-    protected async Step RunTimedSkill(byte code, float duration)
+    /// <summary>A timed skill: the fill rises while the robot works, and the cool-down follows.</summary>
+    protected async Step ClickDownBtn(byte code, float duration)
     {
         LockAndSend(code);
         await Wait.NextFrame;

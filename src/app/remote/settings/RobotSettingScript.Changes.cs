@@ -13,74 +13,82 @@ public sealed partial class RobotSettingScript
 
     private void BRVAutoStandClick(bool value) => ConfirmFirst(
         m_BRVAutoStand, "TEXT_RSC_003", value ? "TEXT_RSC_0031" : "TEXT_RSC_0032",
-        () => Send(RobotType.BRV, CommandType.SetGyrosOfforOn, [Flag(value)]));
+        WaitSendData(CommandType.SetGyrosOfforOn, [Flag(value)]));
 
-    private void BRVAutoShutDownClick(bool value) => SetAutoShutDown(RobotType.BRV, m_BRVAutoShutDown, value);
+    private void BRVAutoShutDownClick(bool value) =>
+        SetAutoShutDown(m_BRVAutoShutDown, WaitSendData(CommandType.SetRobotAutoOff, [Flag(value)]));
 
-    private void ZQAutoShutDownClick(bool value) => SetAutoShutDown(RobotType.ZQ, m_ZQAutoShutDown, value);
+    private void ZQAutoShutDownClick(bool value) =>
+        SetAutoShutDown(m_ZQAutoShutDown, WaitZQSendData(CommandType.SetRobotAutoOff, [Flag(value)]));
 
     private void BRVAutoPoseClick(bool value) =>
-        Send(RobotType.BRV, CommandType.SetAutoPose, [Flag(value)], value ? "TEXT_RSC_0051" : "TEXT_RSC_0052");
+        SendAndTell(CommandType.SetAutoPose, [Flag(value)], value ? "TEXT_RSC_0051" : "TEXT_RSC_0052");
 
-    private void BRVTransformModelClick(bool value) => Send(RobotType.BRV, CommandType.SetAutoTurn, [Flag(value)], "TEXT_RSC_0061");
+    private void BRVTransformModelClick(bool value) => SendAndTell(CommandType.SetAutoTurn, [Flag(value)], "TEXT_RSC_0061");
 
     private void BRVHumanWalkClick(bool value) =>
-        Send(RobotType.BRV, CommandType.RegularMoves, [WalkSpeedCode, Flag(value)], "TEXT_RSC_0071");
+        SendAndTell(CommandType.RegularMoves, [WalkSpeedCode, Flag(value)], "TEXT_RSC_0071");
 
     private void BRVVolumeChanged(float value)
     {
-        Send(RobotType.BRV, CommandType.SetVoiceControl, [(byte)(value * BRVVolumeStep)]);
+        StartRoutine(WaitSendData(CommandType.SetVoiceControl, [(byte)(value * BRVVolumeStep)]));
         ShowVolume(m_BRVVolumeSlider, m_BRVVolumeSliderText, value);
     }
 
     private void ZQVolumeChanged(float value)
     {
-        Send(RobotType.ZQ, CommandType.SetVoiceControl, [(byte)(value * ZQVolumeStep)]);
+        StartRoutine(WaitZQSendData(CommandType.SetVoiceControl, [(byte)(value * ZQVolumeStep)]));
         ShowVolume(m_ZQVolumeSlider, m_ZQVolumeSliderText, value);
     }
 
-    private void SetAutoShutDown(RobotType robot, On_Off_Btn toggle, bool value)
+    private void SetAutoShutDown(On_Off_Btn toggle, Step send)
     {
-        if (value)
-            ConfirmFirst(toggle, "TEXT_RSC_004", "TEXT_RSC_0041", () => Send(robot, CommandType.SetRobotAutoOff, [1]));
+        if (toggle.GetOn_Off())
+            ConfirmFirst(toggle, "TEXT_RSC_004", "TEXT_RSC_0041", send);
         else
-            Send(robot, CommandType.SetRobotAutoOff, [0]);
+            StartRoutine(send);
     }
 
-    private void Send(RobotType robot, CommandType commandType, byte[] datas, string? noticeKey = null)
-    {
-        StartRoutine(WaitSendData());
-
-        async Step WaitSendData()
-        {
-            using (TopLevelScript.Busy())
-            {
-                robot.Send(commandType, datas);
-                await Wait.Seconds(WaitTime);
-            }
-
-            if (noticeKey is not null)
-                Notices.Tell(noticeKey);
-        }
-    }
+    private void SendAndTell(CommandType commandType, byte[] datas, string noticeKey) =>
+        StartRoutine(WaitSendDataEndAction(commandType, datas, () => Notices.Tell(noticeKey)));
 
     /// <summary>The switch has flipped already; cancelling flips it back.</summary>
-    private static void ConfirmFirst(On_Off_Btn toggle, string titleKey, string key, Action send)
+    private void ConfirmFirst(On_Off_Btn toggle, string titleKey, string key, Step send)
     {
-        bool before = !toggle.GetOn_Off();
+        bool wanted = toggle.GetOn_Off();
         Notices.Ask(key, Confirmed, Cancelled, titleKey);
 
         void Confirmed()
         {
             Log.Info("发送");
-            send();
+
+            // A state reply may have put the switch back while the question was open.
+            toggle.SetState(wanted);
+            StartRoutine(send);
         }
 
         void Cancelled()
         {
             Log.Info("取消");
-            toggle.SetState(before);
+            toggle.SetState(!wanted);
         }
+    }
+
+    private static Step WaitSendData(CommandType commandType, byte[] datas) => SendAndWait(RobotType.BRV, commandType, datas);
+
+    private static Step WaitZQSendData(CommandType commandType, byte[] datas) => SendAndWait(RobotType.ZQ, commandType, datas);
+
+    private static async Step WaitSendDataEndAction(CommandType commandType, byte[] datas, Action action)
+    {
+        await WaitSendData(commandType, datas);
+        action();
+    }
+
+    private static async Step SendAndWait(RobotType robot, CommandType commandType, byte[] datas)
+    {
+        using var busy = TopLevelScript.Busy();
+        robot.Send(commandType, datas);
+        await Wait.Seconds(WaitTime);
     }
 
     private static byte Flag(bool value) => (byte)(value ? 1 : 0);

@@ -15,7 +15,8 @@ public sealed partial class RobotSettingScript
     private readonly On_Off_Btn m_BRVAutoPose = Switch("AutoPose");
     private readonly On_Off_Btn m_BRVTransformModel =
         Segmented("TransformMode", "TEXT_RSC_0063", "TEXT_RSC_0062", onIsLeft: false, width: 360);
-    private readonly On_Off_Btn m_BRVHumanWalk = Segmented("WalkSpeed", "TEXT_RSC_0073", "TEXT_RSC_0072", onIsLeft: false, width: 360);
+    private readonly On_Off_Btn m_BRVHumanWalk =
+        Segmented("WalkSpeed", "TEXT_RSC_0073", "TEXT_RSC_0072", onIsLeft: false, width: 360);
     private readonly Slider m_BRVVolumeSlider = StepSlider("VolumeSlider", 0, 6);
     private readonly Label m_BRVVolumeSliderText = Plain("0", TextStyle.Strong).Named("VolumeText");
     private readonly Label m_FirmwareText = Plain("", TextStyle.Strong).Lines(1);

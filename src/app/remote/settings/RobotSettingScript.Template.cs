@@ -17,6 +17,9 @@ public sealed partial class RobotSettingScript
     private readonly Button LanguageBtn = TextButton("LanguageBtn", null, icon: Symbol.Translate).Sized(360, Metrics.Target);
     private readonly Label AppVersionText = Plain("", TextStyle.Note).Named(nameof(AppVersionText));
     private readonly Button AppVersionUpdateBtn = TextButton("UpdateBtn", "TEXT_AppSettings_0008").High(Metrics.Target);
+    private readonly Box AppVersionPanel = Dialog(920).Hidden();
+    private readonly Label AppVersionPanelText = Plain();
+    private readonly Button AppVersionCloseBtn = IconButton("AppVersionCloseBtn", Symbol.Close);
     private readonly Label BeiAn = Text("Settings_Filing", TextStyle.Caption);
     private LanguagePanelScript LanguagePanelScript = null!;
 
@@ -52,6 +55,7 @@ public sealed partial class RobotSettingScript
             SwitchItem(Symbol.Music, "TEXT_AppSettings_0001", SoundEffect_on_off_btn),
             Item(Symbol.Earth, "TEXT_AppSettings_0005", LanguageBtn),
             Item(Symbol.InformationOutline, "TEXT_AppSettings_0006", AppVersionText, AppVersionUpdateBtn)).Wide(1200),
+        AppVersionPanel.With(AppVersionPanelText, AppVersionCloseBtn),
         BeiAn).Centered().Named("AppTab");
 
     private Node HelpTab() => Column(
@@ -60,7 +64,8 @@ public sealed partial class RobotSettingScript
         Row(Space.L, m_userAgreenmentBtn.Grow(), m_policyBtn.Grow()).Wide(1200)).Centered().Named("HelpTab");
 
     private Box Sheet(params IEnumerable<Node> items) => Panel()
-        .With(new Image(m_sprite_brv, "PanelBg") { Fit = ImageFit.Stretch, CornerRadius = Radius.Panel - 2 }.Fill(2).ListedIn(panelBgs))
+        .With(new Image(m_sprite_brv, "PanelBg") { Fit = ImageFit.Stretch, CornerRadius = Radius.Panel - 2 }
+            .Fill(2).ListedIn(panelBgs))
         .Column(0, items).Padded(Space.XL, Space.L);
 
     private static Node Item(Picture icon, string key, params IEnumerable<Node> controls) =>

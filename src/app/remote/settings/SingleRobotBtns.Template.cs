@@ -21,20 +21,27 @@ public sealed partial class SingleRobotBtns
                 Row(Space.S, m_btn_shutdown, m_btn_disconnect)).Grow()).Centered();
     }
 
-    private void ShowLook(State state)
+    private Look m_disconect => m_unSelect with { IsConnected = false };
+
+    private Look m_unSelect => new(
+        m_robotType switch { RobotType.ZQ => Art.Trailer, RobotType.DPM => Art.SmallRobot, _ => Art.Robot(false) });
+
+    private Look m_select => m_unSelect with { IsSelected = true };
+
+    private static Look m_unSelect2 => new(Art.Robot(true));
+
+    private static Look m_select2 => m_unSelect2 with { IsSelected = true };
+
+    private void Show(Look look)
     {
-        m_img.Picture = m_robotType switch
-        {
-            RobotType.ZQ => Art.Trailer,
-            RobotType.DPM => Art.SmallRobot,
-            _ => Art.Robot(MainRobot.IsVariant && state != State.Disconnected),
-        };
-        m_img.IsGrey = notConnected.Active = state == State.Disconnected;
-        connected.Active = !notConnected.Active;
-        (Color, BorderColor) = state == State.Selected ? (Palette.Wash(Palette.Accent), Palette.Accent) : (Palette.Panel, Palette.Line);
+        (m_img.Picture, m_img.IsGrey) = (look.Picture, !look.IsConnected);
+        (connected.Active, notConnected.Active) = (look.IsConnected, !look.IsConnected);
+        (Color, BorderColor) = look.IsSelected ? (Palette.Wash(Palette.Accent), Palette.Accent) : (Palette.Panel, Palette.Line);
     }
 
     private static Button SmallButton(string name, Picture icon, string key, ButtonStyle style) => Pressable(name)
         .Row(Space.XS, Icon(icon, 32), Text(key, TextStyle.Small).Lines(1)).Centered().Padded(Space.S, 0)
         .High(Metrics.Target).Grow().InStyle(style);
+
+    private sealed record Look(Picture Picture, bool IsConnected = true, bool IsSelected = false);
 }

@@ -36,7 +36,13 @@ public sealed partial class SingleRobotBtns : Button
     private void SetCurrentState(State state)
     {
         SetAllBtnInteractable(state != State.Disconnected);
-        ShowLook(state);
+        bool isVariant = m_robotType == RobotType.BRV && MainRobot.IsVariant;
+        Show(state switch
+        {
+            State.Selected => isVariant ? m_select2 : m_select,
+            State.Connected => isVariant ? m_unSelect2 : m_unSelect,
+            _ => m_disconect,
+        });
     }
 
     private void SetAllBtnInteractable(bool isInteractable) =>

@@ -22,7 +22,8 @@ public sealed partial class CommandSingleRunScript
             return;
         bool isHumanoid = new RobotStateMSG(command.Data).Pattern == 0;
         string humanoid = I18nTextDatas.GetTextStr("HumanTxt"), vehicle = I18nTextDatas.GetTextStr("TransTxt");
-        Tranform_Txt?.Text = isHumanoid ? $"<color=white>{humanoid}/</color>{vehicle}" : $"{humanoid}<color=white>/{vehicle}</color>";
+        Tranform_Txt?.Text =
+            isHumanoid ? $"<color=white>{humanoid}/</color>{vehicle}" : $"{humanoid}<color=white>/{vehicle}</color>";
         if (Window?.Recorder.IsOpen != true)
             TranformHandle_Img?.Picture = isHumanoid ? TranformHandle_Ren : TranformHandle_Tank;
     }

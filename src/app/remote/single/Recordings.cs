@@ -14,10 +14,11 @@ internal static class Recordings
         public bool IsRecording => entry.audio_type == AudioType;
     }
 
+    /// <summary>Null without a name, as the entry's path would be the folder itself.</summary>
     /// <param name="fields">Text as the robot sends it: fields joined by "+", the first being the name.</param>
-    public static EditorAudioInfo Describe(byte[] fields)
+    public static EditorAudioInfo? Describe(byte[] fields)
     {
         string name = fields.GetString_GB18030().Split('+')[0];
-        return new() { name = name, audio_file_name = name, audio_type = AudioType, audio_file_dir = Folder };
+        return name == "" ? null : new() { name = name, audio_file_name = name, audio_type = AudioType, audio_file_dir = Folder };
     }
 }

@@ -3,6 +3,8 @@ namespace Velmora.App.Remote;
 public sealed partial class RobotControlScript
 {
     private readonly Radio_Btns m_radioBtns = Tabs("ListTabs", ("MyMusic", "Music_Tunes"), ("MyRecord", "Music_Recordings"));
+    private readonly Node m_musicInfo = new Node("MusicPage").Fill();
+    private readonly Node m_recordInfo = new Node("RecordPage").Fill();
     private readonly SoundInfoList m_musicInfoList = new("MusicList", Symbol.MusicOff, "Music_NoTunes");
     private readonly SoundInfoList m_recordInfoList = new("RecordList", Symbol.MicrophoneOutline, "Music_NoRecordings");
     private readonly Label m_tapTitle = Plain("", TextStyle.Strong).Named("TapeTitle").Lines(1);
@@ -23,7 +25,7 @@ public sealed partial class RobotControlScript
         var content = Panel().Fill(0, Metrics.ToolBarHeight, Space.XL, Space.XL).Padded(Space.M).Column(
             Space.M,
             m_radioBtns,
-            Group(m_musicInfoList.Fill(), m_recordInfoList.Fill()).Grow(),
+            Group(m_musicInfo.With(m_musicInfoList.Fill()), m_recordInfo.With(m_recordInfoList.Fill())).Grow(),
             Tape(),
             Row(Space.M, m_previousBtn, m_audioOnOffBtn, m_nextBtn, m_recordOnOffBtn.At(Anchor.Right)).Centered());
 
@@ -37,7 +39,8 @@ public sealed partial class RobotControlScript
         Node[] wheels = [Icon(Symbol.MovieRoll, 72, Palette.Warm), Icon(Symbol.MovieRoll, 72, Palette.Warm)];
         TapeRotate = new(wheels);
         return Patch(Palette.Ground).Named("Tape").Having(TapeRotate).High(128).Padded(Space.M, 0)
-            .Row(Space.M, wheels[0], Column(Space.S, m_tapTitle.High(44), m_tapSlider).Grow(), wheels[1]).Aligned(Alignment.Center);
+            .Row(Space.M, wheels[0], Column(Space.S, m_tapTitle.High(44), m_tapSlider).Grow(), wheels[1])
+            .Aligned(Alignment.Center);
     }
 
     private static On_Off_Btn StartStop(string name, Picture start, ButtonStyle style, float size)

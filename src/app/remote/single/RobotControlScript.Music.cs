@@ -37,7 +37,7 @@ public sealed partial class RobotControlScript
     private void RadioBtnsEvent(string radioBtnName)
     {
         if (radioBtnName is "MyMusic" or "MyRecord")
-            (m_musicInfoList.Active, m_recordInfoList.Active) = (radioBtnName == "MyMusic", radioBtnName == "MyRecord");
+            (m_musicInfo.Active, m_recordInfo.Active) = (radioBtnName == "MyMusic", radioBtnName == "MyRecord");
     }
 
     private async Step GetAudioInfos()
@@ -63,10 +63,10 @@ public sealed partial class RobotControlScript
 
     private void NextBtnEvent() => SkipTo(CurrentList.GetNext(_audioInfo));
 
-    private void SkipTo(EditorAudioInfo? neighbour)
+    private void SkipTo(EditorAudioInfo? entry)
     {
-        if (neighbour is not null)
-            SetAudioInfo(neighbour);
+        if (entry is not null)
+            SetAudioInfo(entry);
     }
 
     private void AudioOnOffBtnEvent(bool isOn)

@@ -48,10 +48,11 @@ public sealed partial class RobotControlScript
     }
 
     /// <summary>A name that is listed already keeps its row: each repeated query brings the whole folder again.</summary>
-    private EditorAudioInfo AddRecording(byte[] description)
+    private EditorAudioInfo? AddRecording(byte[] description)
     {
-        var entry = Recordings.Describe(description);
-        if (m_recordInfoList.Entries.FirstOrDefault(listed => listed.name == entry.name) is { } known)
+        if (Recordings.Describe(description) is not { } entry)
+            return null;
+        if (m_recordInfoList.m_editorAudioInfo.FirstOrDefault(listed => listed.name == entry.name) is { } known)
             return known;
         m_recordInfoList.AddItem(entry);
         SelectCurrentEntry();
@@ -90,7 +91,7 @@ public sealed partial class RobotControlScript
                 break;
             case [RecordingStored, .. var description]:
                 EndRecording("TEXT_RCI_004");
-                SetAudioInfo(AddRecording(description));
+                SkipTo(AddRecording(description));
                 break;
         }
     }

@@ -7,19 +7,26 @@ namespace Velmora.App.Remote;
 public sealed class SoundInfoItem : Button
 {
     private readonly Label m_name = Plain("", TextStyle.Strong).Left().Lines(1);
-    private readonly Button m_delBtn = IconButton("DeleteBtn", Symbol.DeleteOutline, ButtonStyle.Bare with { Ink = Palette.Danger });
+    private readonly Image symbol = Widgets.Icon(Symbol.MusicNote, 36, Palette.Dim);
+    private readonly Button m_delBtn =
+        IconButton("DeleteBtn", Symbol.DeleteOutline, ButtonStyle.Bare with { Ink = Palette.Danger }).Hidden();
 
-    public SoundInfoItem(EditorAudioInfo entry) : base(entry.name)
+    public SoundInfoItem()
     {
-        (AudioInfo, m_name.Text, m_delBtn.Active, CornerRadius) = (entry, entry.name, entry.IsRecording, Radius.Control);
-        var symbol = Widgets.Icon(entry.IsRecording ? Symbol.Waveform : Symbol.MusicNote, 36, Palette.Dim);
+        CornerRadius = Radius.Control;
         this.Row(Space.S, symbol, m_name.Grow(), m_delBtn).Padded(Space.M, 0, Space.XS, 0).High(Metrics.Target);
         Clicked += Play;
         m_delBtn.Clicked += Delete;
-        OnDeselect();
     }
 
-    public EditorAudioInfo AudioInfo { get; }
+    public EditorAudioInfo _audioInfo { get; private set; } = null!;
+
+    public void Init(EditorAudioInfo entry)
+    {
+        (_audioInfo, Name, m_name.Text, m_delBtn.Active) = (entry, entry.name, entry.name, entry.IsRecording);
+        symbol.Picture = entry.IsRecording ? Symbol.Waveform : Symbol.MusicNote;
+        OnDeselect();
+    }
 
     public void OnSelect() => (m_name.Color, Color) = (Color.White, Palette.Wash(Palette.Accent));
 
@@ -27,7 +34,7 @@ public sealed class SoundInfoItem : Button
 
     public void SetSelectState(EditorAudioInfo? entry)
     {
-        if (ReferenceEquals(entry, AudioInfo))
+        if (ReferenceEquals(entry, _audioInfo))
             OnSelect();
         else
             OnDeselect();
@@ -35,13 +42,13 @@ public sealed class SoundInfoItem : Button
 
     private void Play()
     {
-        Log.Info(AudioInfo.name);
-        RobotControlScript.Instance?.SetAudioInfo(AudioInfo);
+        Log.Info(_audioInfo.name);
+        RobotControlScript.Instance?.SetAudioInfo(_audioInfo);
     }
 
     private void Delete()
     {
-        RobotType.BRV.Send(CommandType.DeleteActionByFilePath, AudioInfo.AudioPath + ".wav");
-        RobotControlScript.Instance?.DeleteAudioInfo(AudioInfo);
+        RobotType.BRV.Send(CommandType.DeleteActionByFilePath, _audioInfo.AudioPath + ".wav");
+        RobotControlScript.Instance?.DeleteAudioInfo(_audioInfo);
     }
 }

@@ -6,17 +6,20 @@ namespace Velmora.App.Remote;
 public sealed class SoundInfoList : Node
 {
     private readonly Node m_itemParent = Column(Space.XS);
+    private readonly Func<SoundInfoItem> m_itemTemplate = () => new();
     private readonly List<SoundInfoItem> m_soundInfo = [];
     private readonly Node emptyNote;
 
     public SoundInfoList(string name, Picture emptySymbol, string emptyKey) : base(name) =>
         this.With(Scroller(m_itemParent).Fill(), emptyNote = EmptyState(emptySymbol, emptyKey));
 
-    public IEnumerable<EditorAudioInfo> Entries => m_soundInfo.Select(row => row.AudioInfo);
+    public IEnumerable<EditorAudioInfo> m_editorAudioInfo => m_soundInfo.Select(row => row._audioInfo);
 
     public void AddItem(EditorAudioInfo entry)
     {
-        m_soundInfo.Add(m_itemParent.Add(new SoundInfoItem(entry)));
+        var row = m_itemParent.Add(m_itemTemplate());
+        m_soundInfo.Add(row);
+        row.Init(entry);
         emptyNote.Active = false;
     }
 
@@ -32,11 +35,11 @@ public sealed class SoundInfoList : Node
     public void SelectItem(EditorAudioInfo? entry) => m_soundInfo.ForEach(row => row.SetSelectState(entry));
 
     public EditorAudioInfo? GetPrevious(EditorAudioInfo? entry) =>
-        IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index - 1) : null;
+        IndexOf(entry) is { } index ? m_editorAudioInfo.ElementAtOrDefault(index - 1) : null;
 
     public EditorAudioInfo? GetNext(EditorAudioInfo? entry) =>
-        IndexOf(entry) is { } index ? Entries.ElementAtOrDefault(index + 1) : null;
+        IndexOf(entry) is { } index ? m_editorAudioInfo.ElementAtOrDefault(index + 1) : null;
 
     private int? IndexOf(EditorAudioInfo? entry) =>
-        m_soundInfo.FindIndex(row => ReferenceEquals(row.AudioInfo, entry)) is >= 0 and var index ? index : null;
+        m_soundInfo.FindIndex(row => ReferenceEquals(row._audioInfo, entry)) is >= 0 and var index ? index : null;
 }

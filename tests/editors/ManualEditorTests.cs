@@ -72,6 +72,20 @@ public sealed class ManualEditorTests : EditorFixture
     }
 
     [Fact]
+    public void The_editor_at_rest_is_not_redrawn_and_its_model_goes_with_it()
+    {
+        app.Dispose();
+        app = TestApp.Connected(new TestOptions { Draws = true, Width = 480, Height = 270 });
+        Begin(1);
+
+        long drawn = app.Settle().Stage.FramesDrawn;
+        Assert.Equal(drawn, app.Wait(1).Stage.FramesDrawn);
+
+        app.Tap("ReturnBtn").Tap("LeftBtn").UntilEditorIsIdle();
+        Assert.False(Robot_MoveModel_Script.Instance!.Model_Ren.Active);
+    }
+
+    [Fact]
     public void Filling_the_last_empty_slot_adds_nine_more()
     {
         Begin(9, 1, 2, 3, 4, 6, 7, 8);

@@ -1,0 +1,66 @@
+using Velmora.Simulator.Robots;
+using Velmora.Simulator.Service;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>What goes wrong around the app. Most troubles pass by themselves, so that the user also gets things done.</summary>
+internal sealed class Mischief(Round round)
+{
+    private readonly Random dice = round.Dice;
+
+    public void Strike(TestApp app)
+    {
+        var linked = app.Robots.All.Where(robot => robot.IsLinked).ToList();
+        var robot = dice.Pick(linked.Count > 0 ? linked : app.Robots.All);
+        var faults = robot.Faults;
+        switch (dice.Next(20))
+        {
+            case 0: Note("links dropped", robot.IsLinked); robot.DropLink(); break;
+            case 1 when dice.OneIn(3): For("Bluetooth off", on => app.Robots.Radio.IsEnabled = !on); break;
+            case 2: For("connections refused", on => faults.RefuseConnections = on); break;
+            case 3: For("robot silent", on => faults.Silent = on); break;
+            case 4: For("replies lost", on => faults.DropReply = Sometimes(on)); break;
+            case 5: For("commands lost", on => faults.DropWrite = Sometimes(on)); break;
+            case 6 or 7: For("bytes corrupted", on => faults.CorruptReply = Sometimes(on)); break;
+            case 8: For("replies late", on => faults.DelaySeconds = on ? dice.Pick(0.1, 1, 6) : 0); break;
+            case 9: (faults.SplitAt, faults.Merge) = (dice.Pick(1, 7, 20, int.MaxValue), dice.OneIn(2)); break;
+            case 10: Note("noise on a link", robot.IsLinked); robot.Notify([0xFF, 0xFF, .. dice.Bytes(dice.Next(20))]); break;
+            case 11 or 12 or 13: For("service failing", FailService); break;
+            case 14: For("service slow", on => app.Service.DelaySeconds = on ? dice.Pick(0.3, 2, 12) : 0); break;
+            case 15: For("offline", on => app.Platform.IsInternetReachable = !on); break;
+            case 16: For("videos failing", on => app.Videos.SecondsOf = _ => on ? null : 5); break;
+            case 17: For("window minimised", Minimise); break;
+            case 18: app.Stage.Screen = new(640, dice.Pick(280, 360, 480)); break;
+            default: app.Gallery.AddPhoto(64, 48); break;
+        }
+
+        void For(string trouble, Action<bool> set)
+        {
+            Note(trouble);
+            set(true);
+            app.Stage.Dispatcher.After(dice.Pick(1, 5, 20), () => set(false));
+        }
+
+        void Note(string trouble, bool bites = true)
+        {
+            round.Trace?.WriteLine($"FAULT {trouble} ({robot.Name})");
+            round.Count($"faults: {trouble}", bites ? 1 : 0);
+        }
+
+        void FailService(bool on)
+        {
+            if (on)
+                app.Service.Fail(dice.Pick(Enum.GetValues<ServiceFault>()), dice.Pick("", "", "/qn/appserver", "/qn/resource", "/files"));
+            else
+                app.Service.Recover();
+        }
+
+        void Minimise(bool on)
+        {
+            app.Stage.NotifyFocus(!on);
+            app.Stage.NotifyPause(on);
+        }
+    }
+
+    private Func<Packet, bool>? Sometimes(bool on) => on ? _ => dice.OneIn(4) : null;
+}

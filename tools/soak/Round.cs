@@ -1,0 +1,72 @@
+using System.Text.Json;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>What a round did, and what it found wrong.</summary>
+internal sealed record Outcome(Dictionary<string, long> Counts, List<string> Findings);
+
+/// <summary>The dice and the score of one round.</summary>
+internal sealed class Round
+{
+    private readonly Outcome outcome = new([], []);
+
+    private Round(int seed) => (Seed, Dice) = (seed, new(seed));
+
+    public int Seed { get; }
+
+    public Random Dice { get; }
+
+    /// <summary>Takes the user's deeds and the app's log as they happen.</summary>
+    public TextWriter? Trace { get; private init; }
+
+    public static Outcome Play(ISoak soak, int seed, int size, TextWriter? trace = null)
+    {
+        var round = new Round(seed) { Trace = trace };
+        try
+        {
+            soak.Play(round, size);
+        }
+        catch (Exception error)
+        {
+            round.Report($"The round broke off: {error}");
+        }
+
+        return round.outcome;
+    }
+
+    public long this[string counted] => outcome.Counts.GetValueOrDefault(counted);
+
+    public void Count(string what, int times = 1) => outcome.Counts[what] = this[what] + times;
+
+    public void Report(string finding)
+    {
+        Trace?.WriteLine($"FOUND {finding}");
+        if (!outcome.Findings.Contains(finding))
+            outcome.Findings.Add(finding);
+    }
+
+    /// <summary>Regions and screen shapes take turns. The screens are small, so that drawing is quick.</summary>
+    public TestOptions World() => new()
+    {
+        Config = $$"""{ "NowServices": "{{(Seed % 2 == 0 ? "Global" : "Chinese")}}" }""",
+        Language = Dice.Pick(SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional),
+        Width = 640,
+        Height = Seed % 3 == 0 ? 480 : 360,
+    };
+
+    /// <summary>Reports the exceptions that the app has logged since the last look.</summary>
+    public void Inspect(TestApp app)
+    {
+        foreach (var entry in app.TakeExceptions())
+        {
+            if (IsIntended(entry))
+                Count("malformed inputs logged");
+            else
+                Report($"{entry.Exception!.GetType().Name} in {entry.Text.TrimEnd()}");
+        }
+    }
+
+    /// <summary>The readers of the settings and of web replies tell of malformed JSON by logging the parser's exception.</summary>
+    private static bool IsIntended(LogEntry entry) => entry.Exception is JsonException
+        && (entry.Text.StartsWith("GetUserInfoFromFile-->") || entry.Text.Contains("NetClientUtility.SendWebRequest-->"));
+}

@@ -1,0 +1,30 @@
+namespace Velmora.Tools.Soak;
+
+/// <summary>A random user, from the first launch on, while the robots and the service fail. The size is in frames.</summary>
+internal sealed class UserSoak : ISoak
+{
+    public string Name => "user";
+
+    public int FullSize => 10_000;
+
+    public void Play(Round round, int size)
+    {
+        var dice = round.Dice;
+        using var visit = new Visit(round, TestApp.Launch(round.World()));
+        var mischief = new Mischief(round);
+        int calm = dice.Pick(60, 150, 400);
+        for (int frame = 0; frame < size; frame++)
+        {
+            if (dice.OneIn(calm))
+                mischief.Strike(visit.App);
+            if (dice.OneIn(4000))
+                visit.GoHome();
+            if (dice.OneIn(8000))
+                visit.Restart(crash: !dice.OneIn(4));
+            visit.Frame();
+            round.Count("frames");
+        }
+
+        visit.GoHome();
+    }
+}

@@ -1,0 +1,95 @@
+using Velmora.App.Library;
+using Velmora.App.Remote;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>One app in the hands of the random user.</summary>
+internal sealed class Visit : IDisposable
+{
+    // Several requests in a row can each hold the busy overlay for a minute and a half when the service is silent.
+    private const double SecondsToGetHome = 600;
+
+    private readonly Round round;
+    private readonly Aim aim;
+    private RandomUser user = null!;
+    private int framesToDraw;
+
+    public Visit(Round round, TestApp app)
+    {
+        (this.round, aim) = (round, new(round.Dice));
+        Adopt(app);
+    }
+
+    public TestApp App { get; private set; } = null!;
+
+    private bool IsHome => MainInterfaceScript.Instance is { ActiveSelf: true } && App.CanTap("ToControlBtn");
+
+    public void Frame()
+    {
+        var dice = round.Dice;
+        if (App.Platform.HasQuit)
+            Restart(crash: false);
+
+        // No button leads to this window.
+        if (!aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome)
+            RobotControlScript.Open()?.Init();
+
+        user.Act();
+        App.Frames(1);
+        framesToDraw = dice.OneIn(400) ? 6 : Math.Max(0, framesToDraw - 1);
+        if (framesToDraw > 0 && App.Stage.NeedsDrawing)
+        {
+            App.Stage.Draw(App.Surface);
+            round.Count("frames drawn");
+        }
+
+        round.Inspect(App);
+    }
+
+    public void Restart(bool crash)
+    {
+        round.Count("restarts");
+        round.Inspect(App);
+        Adopt(App.Restart(crash));
+    }
+
+    /// <summary>Switches the robots off and taps until the main menu is there. The service stays as ill as it is.</summary>
+    public void GoHome()
+    {
+        round.Trace?.WriteLine("FAULT the robots are switched off");
+        var inRange = App.Robots.All.Where(robot => robot.InRange).ToList();
+        inRange.ForEach(robot => robot.InRange = false);
+        aim.Homeward = true;
+        for (int frame = 0; frame < 30 || !IsHome; frame++)
+        {
+            if (frame * TestApp.FrameSeconds > SecondsToGetHome)
+            {
+                string windows = string.Join(" > ", IAppComMethod.RuntimeActiveList.Select(window => window.GetType().Name));
+                round.Report($"No way to the main menu from {windows}{(App.IsBusy ? ", busy" : "")}\n{string.Join(" | ", App.Texts)}");
+                Restart(crash: true);
+                break;
+            }
+
+            Frame();
+        }
+
+        round.Count("ways to the main menu");
+        aim.Homeward = false;
+        inRange.ForEach(robot => robot.InRange = true);
+    }
+
+    public void Dispose()
+    {
+        round.Inspect(App);
+        App.Dispose();
+    }
+
+    private void Adopt(TestApp app)
+    {
+        (App, user) = (app, new(app, round, aim));
+        if (round.Trace is { } trace)
+            Log.Sink += entry => trace.WriteLine(entry.Text);
+    }
+}

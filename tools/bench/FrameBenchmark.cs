@@ -1,5 +1,3 @@
-using Velmora.Tools.Tour;
-
 namespace Velmora.Tools.Bench;
 
 /// <summary>Redraws every screen of the tour, scrolling whatever scrolls, and reports the slowest.</summary>
@@ -12,9 +10,7 @@ internal sealed class FrameBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         List<(double Ms, string Screen)> screens = [];
-        var tour = new Tour.Tour(new() { Draws = true }, (app, name) => screens.Add((Animate(app), name)));
-        foreach (var leg in Discover.All<ITourLeg>())
-            leg.Walk(tour);
+        Tour.Tour.WalkAll(new(), (app, name) => screens.Add((Animate(app), name)));
 
         var slowest = screens.Max();
         Console.Error.WriteLine($"(the slowest of {screens.Count} screens is {slowest.Screen})");

@@ -14,6 +14,12 @@ internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
 {
     public TestOptions Options => options;
 
+    public static void WalkAll(TestOptions options, Action<TestApp, string> stop)
+    {
+        foreach (var leg in Discover.All<ITourLeg>())
+            leg.Walk(new(options, stop));
+    }
+
     /// <summary>Faults of the texts on the screen that show without looking at the picture.</summary>
     public static IEnumerable<string> Flaws(TestApp app) => app.Shown<Label>().Select(label => label switch
     {

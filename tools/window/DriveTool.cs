@@ -12,7 +12,7 @@ internal sealed class DriveTool : ITool
         Argument<string[]> appArguments = new("APP-OPTIONS") { Description = "After --, the options of ./run. The data folder is a fresh one unless given." };
         Command command = new("drive", "Work the real window with real pointer events, from a script.") { script.AcceptExistingOnly(), appArguments };
         command.SetAction(line => LaunchOptions.Run(
-            line.GetValue(appArguments) ?? [], options => Run(options, File.ReadAllLines(line.GetRequiredValue(script).FullName))));
+            line.GetValue(appArguments) ?? [], options => Run(options, [.. WindowScript.Read(line.GetRequiredValue(script).FullName)])));
         return command;
     }
 

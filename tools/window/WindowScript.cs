@@ -10,6 +10,7 @@ internal sealed class WindowScript(Stage stage)
         One step a line; a PATH is as in tests, and is waited for. Distances are canvas units, y up.
           tap PATH | press PATH | move DX DY | over PATH [DX DY] | release | drag PATH DX DY | wheel PATH NOTCHES
           type TEXT | key KEYS | wait SECONDS | see PATH | gone PATH | resize W H | shot FILE.png | kill | gallery
+          include SCRIPT
         """;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -19,6 +20,10 @@ internal sealed class WindowScript(Stage stage)
         ChildProcess.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", $"{Environment.ProcessId}").Split('\n')[^1]);
 
     private Vector2 pointer;
+
+    /// <summary>The lines of a script, with those of the scripts that it includes in their places.</summary>
+    public static IEnumerable<string> Read(string path) => File.ReadLines(path).SelectMany(line =>
+        line.Split(' ') is ["include", var other] ? Read(Path.Combine(Path.GetDirectoryName(path)!, other)) : [line]);
 
     public void Run(string[] lines)
     {

@@ -62,6 +62,18 @@ public sealed class BannerTests : IDisposable
     }
 
     [Fact]
+    public void The_banners_before_a_malformed_one_still_get_their_pictures()
+    {
+        object[] banners = [new { image_oss_id = "banner-rally" }, "nonsense"];
+        app.Service.Answer(ListPath, ServiceReply.List(banners));
+
+        OpenPopup();
+
+        Assert.Single(app.TakeExceptions());
+        Assert.NotNull(View.Picture);
+    }
+
+    [Fact]
     public void Of_overlapping_requests_the_latest_reply_holds_and_an_open_popup_keeps_its_banners()
     {
         Offer("late.example.com");
@@ -78,7 +90,8 @@ public sealed class BannerTests : IDisposable
         Assert.Equal(["https://b.example.com"], app.Platform.OpenedUrls);
     }
 
-    private void Offer(params string[] links) => app.Service.Answer(ListPath, ServiceReply.List(links.Select(jump_url => new { jump_url })));
+    private void Offer(params string[] links) =>
+        app.Service.Answer(ListPath, ServiceReply.List(links.Select(jump_url => new { jump_url })));
 
     private void OpenPopup() => app.Tap("ReturnBtn").Until(() => !app.IsBusy).Tap("GiftBtn").Settle();
 }

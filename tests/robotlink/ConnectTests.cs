@@ -49,7 +49,8 @@ public sealed class ConnectTests : IDisposable
     [InlineData(RobotKind.Main, RobotKind.Variant, "铁岩卫")]
     [InlineData(RobotKind.Trailer, RobotKind.Trailer, "车厢")]
     [InlineData(RobotKind.Small, RobotKind.Small, "圆铃仔")]
-    public void A_connected_robot_stays_listed_and_a_second_of_its_kind_is_refused(RobotKind first, RobotKind second, string toast)
+    public void A_connected_robot_stays_listed_and_a_second_of_its_kind_is_refused(
+        RobotKind first, RobotKind second, string toast)
     {
         app.ConnectTile(first).Wait(7).Tap("RescanBtn").TapTile(second).Wait(1);
 
@@ -157,6 +158,28 @@ public sealed class ConnectTests : IDisposable
         AssertIdle();
         app.ConnectTile(RobotKind.Main);
         AssertReady();
+    }
+
+    [Fact]
+    public void A_tap_right_after_a_lost_link_does_not_revive_the_old_initialisation()
+    {
+        app.TapTile(RobotKind.Main).Until(() => MainScript.InitializePhase == 2);
+        Main.DropLink();
+        Main.Received.Clear();
+
+        app.ConnectTile(RobotKind.Main).Wait(6);
+
+        Assert.Equal([HandShake, List, List, List, List, CommandType.States], Main.Commands);
+        AssertReady();
+    }
+
+    [Fact]
+    public void The_link_of_a_robot_that_is_not_of_the_set_starts_no_initialisation()
+    {
+        app.Link(RobotKind.TheaterGlw);
+
+        Assert.Empty(app.Wait(1).Robots.TheaterGlw.Received);
+        Assert.Equal(-1, MainScript.InitializePhase);
     }
 
     [Fact]

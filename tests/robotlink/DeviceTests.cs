@@ -11,7 +11,8 @@ public sealed class DeviceTests : LinkBench
     [InlineData("ZQLTA-", "ZQLTA", "", "FFE1", true)]
     [InlineData("GLW-M-7", "GLW-M", "7", "FFC1", false)]
     [InlineData("ZQLTA", "", "", null, false)]
-    public void ANameTellsItsPartsItsCharacteristicAndItsFormat(string name, string start, string end, string? characteristic, bool v1)
+    public void A_name_tells_its_parts_its_characteristic_and_its_format(
+        string name, string start, string end, string? characteristic, bool v1)
     {
         Assert.Equal((start, end), (BleNameHelper.GetBleStartName(name), BleNameHelper.GetBleEndName(name)));
         string expected = characteristic is null ? "" : $"0000{characteristic}-0000-1000-8000-00805F9B34FB";
@@ -20,7 +21,7 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void AScanKeepsItsFirstCallbackAndEndsWhenStopped()
+    public void A_scan_keeps_its_first_callback_and_ends_when_stopped()
     {
         Restart(new() { RobotsInRange = [RobotKind.Variant, RobotKind.Stranger] });
         List<string> found = [];
@@ -36,7 +37,7 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void SeveralRobotsAnswerAtOnceEachInItsFormatAndHoweverTheBytesAreCut()
+    public void Several_robots_answer_at_once_each_in_its_format_and_however_the_bytes_are_cut()
     {
         RobotKind[] kinds = [RobotKind.Main, RobotKind.Trailer, RobotKind.Small, RobotKind.TheaterGlw, RobotKind.Format2];
         BTDevice[] devices = [.. kinds.Select(App.Link)];
@@ -60,7 +61,7 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void SubscribersHearOfALinkBeforeTheRegistryChanges()
+    public void Subscribers_hear_of_a_link_before_the_registry_changes()
     {
         App.Link(RobotKind.Trailer);
         var small = App.Link(RobotKind.Small);
@@ -84,7 +85,7 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void AFailingSubscriberStopsNoOtherAndANewOneWaitsForTheNextCommand()
+    public void A_failing_subscriber_stops_no_other_and_a_new_one_waits_for_the_next_command()
     {
         var main = App.Link(RobotKind.Main);
         List<CommandType> late = [];
@@ -107,7 +108,7 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void HalfAFrameFromALostLinkDoesNotSpoilTheNextAndConnectingTwiceHooksOnce()
+    public void Half_a_frame_from_a_lost_link_does_not_spoil_the_next_and_connecting_twice_hooks_once()
     {
         var main = App.Link(RobotKind.Main);
         App.Robots.Main.Notify(0xFF, 0xFF, 40, 11, 1, 2);
@@ -123,7 +124,21 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Fact]
-    public void ARefusedOrFailedConnectLeavesNoMainRobot()
+    public void A_connect_that_is_dropped_at_its_last_step_never_becomes_ready()
+    {
+        var main = new BTDevice(App.Robots.Main.Address, App.Robots.Main.Name);
+        main.ConnectDev(isSelecter: false);
+        App.Until(() => App.LogLines.Contains("订阅特征: Subscribe Start"));
+
+        main.Dispose();
+        App.Settle();
+
+        Assert.Empty(Heard);
+        Assert.Empty(BTDevice.ConnectDevList);
+    }
+
+    [Fact]
+    public void A_refused_or_failed_connect_leaves_no_main_robot()
     {
         var stranger = new BTDevice(App.Robots[RobotKind.Stranger].Address, "Kitchen Scale");
         Assert.False(stranger.ConnectDev(isSelecter: true));
@@ -140,7 +155,7 @@ public sealed class DeviceTests : LinkBench
     [Theory]
     [InlineData(RobotKind.Main, 254)]
     [InlineData(RobotKind.Format2, 65_531)]
-    public void APayloadTooLongForItsFormatIsDroppedWithAnError(RobotKind kind, int length)
+    public void A_payload_too_long_for_its_format_is_dropped_with_an_error(RobotKind kind, int length)
     {
         App.Link(kind).SendData(CreatNewRobotActionFileAndDone, new byte[length]);
         Assert.Contains($"payload has {length} bytes", Assert.Single(App.Errors));

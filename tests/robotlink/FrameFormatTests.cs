@@ -15,7 +15,7 @@ public sealed class FrameFormatTests
     [InlineData(2, States, "", "55 AA 00 05 13 0F 11 5D 94")]
     [InlineData(2, Transform, "00", "55 AA 00 06 13 0A 00 ED D3 E2")]
     [InlineData(2, Special_Mode, "", "55 AA 00 05 10 16 2B 9C F1")]
-    public void KnownFramesGoBothWays(int format, CommandType type, string payload, string frame)
+    public void Known_frames_go_both_ways(int format, CommandType type, string payload, string frame)
     {
         Assert.Equal(Hex(frame), Encode(format, type, Hex(payload)));
         Assert.Equal([$"{type} {payload}"], Split(format, [.. Hex(frame)]));
@@ -30,7 +30,8 @@ public sealed class FrameFormatTests
     [InlineData(2, -29, "00 E3", WriteDataToNewFileAndWriteSuccess)]
     [InlineData(2, 227, "13 E3", WriteDataToNewFileAndWriteSuccess)]
     [InlineData(2, 256, "01 00", NoneType)]
-    public void OddCommandNumbers(int format, int number, string onTheWire, CommandType decoded)
+    public void An_odd_number_goes_out_cut_to_fit_and_comes_back_only_if_declared(
+        int format, int number, string onTheWire, CommandType decoded)
     {
         byte[] frame = Encode(format, (CommandType)number, []);
         Assert.Equal(Hex(onTheWire), format == 1 ? frame[3..4] : frame[4..6]);
@@ -45,7 +46,7 @@ public sealed class FrameFormatTests
     [InlineData(2, "01 02 03 04 05 06 07 08", "", "01 02 03 04 05 06 07 08")]
     [InlineData(2, "55 AA 00 05 13 0F 5D 11 94", "FailureCommand", "")]
     [InlineData(2, "55 AA 00 05 13 0F 11 5D 95 55 55 AA 00 05 13 0F 11 5D 94 55", "FailureCommand States", "55")]
-    public void ABadFrameCostsOnlyTheBytesThatItClaims(int format, string received, string types, string left)
+    public void A_bad_frame_costs_only_the_bytes_that_it_claims(int format, string received, string types, string left)
     {
         List<byte> buffer = [.. Hex(received)];
         Assert.Equal(types, string.Concat(Split(format, buffer)).Trim());
@@ -55,7 +56,7 @@ public sealed class FrameFormatTests
     [Theory]
     [InlineData(1, BLEProtocol.MaxPayload)]
     [InlineData(2, 600)]
-    public void AnyFramesCutAnywhereDecodeToTheSameCommands(int format, int longest) =>
+    public void Any_frames_cut_anywhere_decode_to_the_same_commands(int format, int longest) =>
         Gen.Select(Gen.Select(AnyType, Gen.Byte.Array[0, longest]).Array[0, 8], Gen.Int[1, 90].Array[1, 12]).Sample(
             (commands, cuts) =>
             {
@@ -74,7 +75,7 @@ public sealed class FrameFormatTests
             iter: 300, threads: 1);
 
     [Fact]
-    public void RandomBytesNeverThrow() =>
+    public void Random_bytes_never_throw() =>
         Gen.OneOf(Gen.Byte, Gen.Byte[0, 9], Gen.Const(byte.MaxValue)).Array[0, 60].Sample(
             noise =>
             {
@@ -89,7 +90,7 @@ public sealed class FrameFormatTests
             iter: 3000, threads: 1);
 
     [Fact]
-    public void ACommandCopiesItsDataAndTakesTheNextNumber()
+    public void A_command_copies_its_data_and_takes_the_next_number()
     {
         byte[] data = [1];
         BLECommand.IndexStart = long.MaxValue - 1;
@@ -100,7 +101,7 @@ public sealed class FrameFormatTests
     }
 
     [Fact]
-    public void AStateReadsItsBytesInOrderAndZeroBeyondThem()
+    public void A_state_reads_its_bytes_in_order_and_zero_beyond_them()
     {
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], Members(new([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11])));
         Assert.Equal([1, 200, 14, 0, 0, 0, 0, 0, 0, 0], Members(new([1, 200, 14])));

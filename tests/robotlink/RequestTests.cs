@@ -12,7 +12,7 @@ public sealed class RequestTests : LinkBench
     [InlineData(0, 1, true)]
     [InlineData(2, 3, true)]
     [InlineData(3, 3, false)]
-    public void ARequestIsRepeatedAfterEachTimeOutUpToItsTries(int lost, int sends, bool answered)
+    public void A_request_is_repeated_after_each_time_out_up_to_its_tries(int lost, int sends, bool answered)
     {
         var main = App.Link(RobotKind.Main);
         App.Robots.Main.DropReplies(HandShake, lost);
@@ -24,7 +24,7 @@ public sealed class RequestTests : LinkBench
     }
 
     [Fact]
-    public void OnlyAMatchingReplyOfThatRobotCounts()
+    public void Only_a_matching_reply_of_that_robot_counts()
     {
         var main = App.Link(RobotKind.Main);
         App.Link(RobotKind.Trailer);
@@ -39,7 +39,7 @@ public sealed class RequestTests : LinkBench
     }
 
     [Fact]
-    public void ALostLinkEndsTheWaitAtOnce()
+    public void A_lost_link_ends_the_wait_at_once()
     {
         var main = App.Link(RobotKind.Main);
         App.Robots.Main.Faults.Silent = true;
@@ -49,7 +49,7 @@ public sealed class RequestTests : LinkBench
     }
 
     [Fact]
-    public void SubscriptionsEndWithTheirOwner()
+    public void Subscriptions_end_with_their_owner()
     {
         var main = App.Link(RobotKind.Main);
         var owner = new Node("Owner");

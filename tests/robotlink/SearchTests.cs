@@ -14,7 +14,8 @@ public sealed class SearchTests
     [InlineData(31, PermissionAnswer.Grant, "BLUETOOTH_SCAN", "BLUETOOTH_CONNECT")]
     [InlineData(31, PermissionAnswer.Deny, "BLUETOOTH_SCAN", "BLUETOOTH_CONNECT")]
     [InlineData(30, PermissionAnswer.Dismiss, "ACCESS_FINE_LOCATION", "ACCESS_COARSE_LOCATION")]
-    public void The_search_needs_the_permissions_of_the_phones_level(int level, PermissionAnswer answer, string first, string second)
+    public void The_search_needs_the_permissions_of_the_phones_level(
+        int level, PermissionAnswer answer, string first, string second)
     {
         using var app = TestApp.Launch().ToConnectScreen();
         (app.Phone.SdkLevel, app.Phone.Answer) = (level, answer);

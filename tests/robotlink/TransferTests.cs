@@ -39,7 +39,8 @@ public sealed class TransferTests : IDisposable
     [InlineData(Create, 3, false, 3)]
     [InlineData(Piece, 5, true, 6)]
     [InlineData(Piece, 6, false, 6)]
-    public void An_unanswered_step_is_repeated_every_five_seconds_up_to_its_limit(CommandType step, int lost, bool written, int sends)
+    public void An_unanswered_step_is_repeated_every_five_seconds_up_to_its_limit(
+        CommandType step, int lost, bool written, int sends)
     {
         Robot.Ignore(step, lost);
         byte[] file = Start(60);
@@ -80,6 +81,15 @@ public sealed class TransferTests : IDisposable
         Assert.Equal([false, false], results);
         Assert.False(app.IsBusy);
         Assert.Empty(app.Robots.Trailer.Received);
+    }
+
+    [Fact]
+    public void A_failing_progress_callback_does_not_leave_half_a_file()
+    {
+        MainScript.DownActionFile2Robot(Path, new byte[130], false, results.Add, _ => throw new InvalidOperationException());
+
+        Assert.True(Outcome());
+        Assert.Equal((130, 2), (Robot.Files[Path]!.Length, app.TakeExceptions().Count));
     }
 
     private byte[] Start(int length)

@@ -11,7 +11,7 @@ public sealed class SimulatedRobotTests : LinkBench
     private const CommandType Play = PlayActionByPathOrActionProgress;
 
     [Fact]
-    public void TheStateFollowsTheSettingsAndTheTransform()
+    public void The_state_follows_the_settings_and_the_transform()
     {
         var main = App.Link(RobotKind.Main);
         main.SendData(SetVoiceControl, [28]);
@@ -28,7 +28,7 @@ public sealed class SimulatedRobotTests : LinkBench
     }
 
     [Fact]
-    public void FilesAreWrittenListedDeletedAndKeptBetweenRuns()
+    public void Files_are_written_listed_deleted_and_kept_between_runs()
     {
         var folder = Directory.CreateTempSubdirectory("velmora-");
         Restart(new() { DataFolder = folder.FullName });
@@ -51,7 +51,7 @@ public sealed class SimulatedRobotTests : LinkBench
     }
 
     [Fact]
-    public void AnActionReportsProgressUntilItEndsIsStoppedOrIsMissing()
+    public void An_action_reports_progress_until_it_ends_is_stopped_or_is_missing()
     {
         var main = App.Link(RobotKind.Main);
         var action = BuiltInActions.All[0];
@@ -73,7 +73,7 @@ public sealed class SimulatedRobotTests : LinkBench
     }
 
     [Fact]
-    public void ARecordingIsStoredListedAndPlayedForItsLength()
+    public void A_recording_is_stored_listed_and_played_for_its_length()
     {
         var main = App.Link(RobotKind.Main);
         Assert.Equal([101], Ask(main, RecordCmd, [1], seconds: 3)[0]);
@@ -85,7 +85,7 @@ public sealed class SimulatedRobotTests : LinkBench
     }
 
     [Fact]
-    public void InEditModeOnlyFreeJointsMoveBetweenReads()
+    public void In_edit_mode_only_free_joints_move_between_reads()
     {
         var main = App.Link(RobotKind.Main);
         var entry = Ask(main, InEditor);
@@ -102,7 +102,7 @@ public sealed class SimulatedRobotTests : LinkBench
     }
 
     [Fact]
-    public void ARobotThatWasPoweredOffComesBackLater()
+    public void A_robot_that_was_powered_off_comes_back_later()
     {
         Ask(App.Link(RobotKind.Small), RobotShutDown, seconds: 1);
         Assert.Equal([OnDisconnect], HeardTypes);

@@ -8,6 +8,8 @@ internal sealed partial class BlueZBus
     private const string BusService = "org.freedesktop.DBus";
     private const string NoDaemon = "The Bluetooth service (bluetoothd) is not running.";
 
+    private int latestLoad;
+
     private async Task StayConnected()
     {
         while (!closing.IsCancellationRequested)
@@ -44,7 +46,8 @@ internal sealed partial class BlueZBus
         await On(Daemon, Properties, "PropertiesChanged", ReadChanged);
         await On(BusService, BusService, "NameOwnerChanged", message => ReadOwner(message, bus), Daemon);
 
-        ValueTask<IDisposable> On(string sender, string @interface, string member, Func<Message, Action> read, string? arg0 = null) =>
+        ValueTask<IDisposable> On(
+            string sender, string @interface, string member, Func<Message, Action> read, string? arg0 = null) =>
             bus.AddMatchAsync(
                 new MatchRule { Type = MessageType.Signal, Sender = sender, Interface = @interface, Member = member, Arg0 = arg0 },
                 (message, _) => read(message),
@@ -59,6 +62,7 @@ internal sealed partial class BlueZBus
 
     private async Task Load(DBusConnection bus)
     {
+        int mine = ++latestLoad;
         try
         {
             await bus.CallMethodAsync(Compose(bus, "/", ObjectManager, "GetManagedObjects"), (message, _) =>
@@ -69,6 +73,9 @@ internal sealed partial class BlueZBus
         }
         catch (Exception error) when (IsFailure(error))
         {
+            // A daemon that started in the meantime has been asked anew, and may already have answered.
+            if (mine != latestLoad)
+                return;
             bool denied = error is DBusErrorReplyException { ErrorName: BusService + ".Error.AccessDenied" };
             Forget(denied ? "This user may not talk to the Bluetooth service (bluetoothd)." : NoDaemon);
         }

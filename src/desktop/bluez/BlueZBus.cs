@@ -6,7 +6,7 @@ namespace Velmora.Desktop.BlueZ;
 /// The connection to bluetoothd, which comes back by itself when the bus or the daemon does. Whatever touches it runs as
 /// a job of <see cref="Run(Action)"/>: jobs and their continuations run one at a time and in order, so nothing needs a lock.
 /// </summary>
-internal sealed partial class BlueZBus(string? address) : IDisposable
+internal sealed partial class BlueZBus(string? address, BlueZPatience patience) : IDisposable
 {
     private const string Daemon = "org.bluez";
     private const string ObjectManager = "org.freedesktop.DBus.ObjectManager";
@@ -14,7 +14,6 @@ internal sealed partial class BlueZBus(string? address) : IDisposable
 
     private static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(10);
-    private static readonly TimeSpan UsualPatience = TimeSpan.FromSeconds(5);
 
     private readonly TaskFactory jobs = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
     private readonly CancellationTokenSource closing = new();
@@ -29,6 +28,8 @@ internal sealed partial class BlueZBus(string? address) : IDisposable
     public event Action<string, byte[]>? Notified;
 
     public BlueZObjects Objects { get; } = new();
+
+    public BlueZPatience Patience { get; } = patience;
 
     /// <summary>Why bluetoothd cannot be reached; null while it can.</summary>
     public string? Problem { get; private set; }
@@ -58,9 +59,9 @@ internal sealed partial class BlueZBus(string? address) : IDisposable
     /// <summary>Calls a method of bluetoothd, and again for as long as it answers that it is busy.</summary>
     public async Task Call(
         string path, string @interface, string method, string? signature = null, Arguments? arguments = null,
-        TimeSpan? patience = null, CancellationToken cancel = default)
+        TimeSpan? limit = null, CancellationToken cancel = default)
     {
-        long end = Environment.TickCount64 + (long)(patience ?? UsualPatience).TotalMilliseconds;
+        long end = Environment.TickCount64 + (long)(limit ?? Patience.Call).TotalMilliseconds;
         while (true)
         {
             try

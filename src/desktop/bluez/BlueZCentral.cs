@@ -7,9 +7,6 @@ public sealed class BlueZCentral : IBluetoothLe, IDisposable
 {
     private static readonly TimeSpan FirstLookPatience = TimeSpan.FromSeconds(2);
 
-    // Time enough to hand over the last writes and the requests to disconnect; bluetoothd finishes alone.
-    private static readonly TimeSpan ExitPatience = TimeSpan.FromSeconds(1);
-
     private readonly IDispatcher dispatcher;
     private readonly BlueZBus bus;
     private readonly BlueZDiscovery discovery;
@@ -22,10 +19,10 @@ public sealed class BlueZCentral : IBluetoothLe, IDisposable
     private volatile string? whyOff = "The Bluetooth service (bluetoothd) has not answered yet.";
 
     /// <param name="busAddress">Null for the system bus, which DBUS_SYSTEM_BUS_ADDRESS may name.</param>
-    public BlueZCentral(IDispatcher dispatcher, string? busAddress = null)
+    public BlueZCentral(IDispatcher dispatcher, string? busAddress = null, BlueZPatience? patience = null)
     {
         this.dispatcher = dispatcher;
-        bus = new(busAddress ?? Tmds.DBus.Protocol.DBusAddress.System);
+        bus = new(busAddress ?? Tmds.DBus.Protocol.DBusAddress.System, patience ?? BlueZPatience.Usual);
         discovery = new(bus);
         bus.Changed += _ => NoteAdapterState();
         bus.Open();
@@ -48,8 +45,8 @@ public sealed class BlueZCentral : IBluetoothLe, IDisposable
         }
     });
 
-    public void Initialize(Action ready, Action<string> failed) =>
-        firstLook.Task.ContinueWith(_ => dispatcher.Post(whyOff is { } reason ? () => failed(reason) : ready), TaskScheduler.Default);
+    public void Initialize(Action ready, Action<string> failed) => firstLook.Task.ContinueWith(
+        _ => dispatcher.Post(whyOff is { } reason ? () => failed(reason) : ready), TaskScheduler.Default);
 
     // BlueZ gives its clients no say in scan windows and connection intervals.
     public void PreferLowLatency()
@@ -103,7 +100,7 @@ public sealed class BlueZCentral : IBluetoothLe, IDisposable
     {
         foreach (var link in links.Values)
             link.Close();
-        Task.WhenAll(links.Values.Select(link => link.Life)).Wait(ExitPatience);
+        Task.WhenAll(links.Values.Select(link => link.Life)).Wait(bus.Patience.Exit);
         bus.Dispose();
     }
 

@@ -87,7 +87,8 @@ internal sealed partial class BlueZLink
         });
     }
 
-    private string? PathOf(GattPair target) => Characteristics.FirstOrDefault(path => Objects.PairAt(path)?.Matches(target) == true);
+    private string? PathOf(GattPair target) =>
+        Characteristics.FirstOrDefault(path => Objects.PairAt(path)?.Matches(target) == true);
 
     // It runs after every change, because a characteristic may be published after the services count as resolved.
     private void Announce()

@@ -1,3 +1,4 @@
+using Tmds.DBus.Protocol;
 using static Velmora.Desktop.BlueZ.BlueZObjects;
 
 namespace Velmora.Desktop.BlueZ;
@@ -7,12 +8,10 @@ internal sealed partial class BlueZLink
 {
     private const int ConnectTries = 4;
 
-    private static readonly TimeSpan SearchPatience = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
 
-    // How far a method's reply and the signal of the same event may lie apart.
-    private static readonly TimeSpan SignalLag = TimeSpan.FromSeconds(1);
+    // How long after the signal of a lost link the connect may still answer with the reason.
+    private static readonly TimeSpan ReasonLag = TimeSpan.FromSeconds(1);
 
     private readonly BlueZBus bus;
     private readonly BlueZDiscovery discovery;
@@ -22,12 +21,14 @@ internal sealed partial class BlueZLink
     private BleLinkCallbacks callbacks;
     private string? adapter;
     private string? device;
+    private bool hasComeUp;
     private bool isUp;
 
     public BlueZLink(
         BlueZBus bus, BlueZDiscovery discovery, IDispatcher dispatcher, string address, BleLinkCallbacks callbacks, Action ended)
     {
-        (this.bus, this.discovery, this.dispatcher, this.address, this.callbacks) = (bus, discovery, dispatcher, address, callbacks);
+        (this.bus, this.discovery, this.dispatcher) = (bus, discovery, dispatcher);
+        (this.address, this.callbacks) = (address, callbacks);
         Life = bus.Run(() => Live(ended));
     }
 
@@ -35,7 +36,7 @@ internal sealed partial class BlueZLink
 
     private BlueZObjects Objects => bus.Objects;
 
-    private bool IsConnected => Objects.Flag(device!, Device, "Connected");
+    private bool IsConnected => device is not null && Objects.Flag(device, Device, "Connected");
 
     private bool IsResolved => Objects.Flag(device!, Device, "ServicesResolved");
 
@@ -67,7 +68,7 @@ internal sealed partial class BlueZLink
             await Connect();
             isUp = true;
             Watch("/");
-            await Expect(() => IsResolved, ConnectPatience, "It does not list its services.");
+            await Expect(() => IsResolved, bus.Patience.Connect, "It does not list its services.");
             await Task.Delay(Timeout.Infinite, ending.Token);
         }
         catch (OperationCanceledException)
@@ -92,14 +93,14 @@ internal sealed partial class BlueZLink
     private async Task Find()
     {
         if (adapter is null)
-            throw new Tmds.DBus.Protocol.DBusConnectionException("Bluetooth is off.");
+            throw new DBusConnectionException("Bluetooth is off.");
         if (IsKnown())
             return;
 
         discovery.Begin();
         try
         {
-            await Expect(IsKnown, SearchPatience, "It is not in range.");
+            await Expect(IsKnown, bus.Patience.Search, "It is not in range.");
         }
         finally
         {
@@ -113,10 +114,11 @@ internal sealed partial class BlueZLink
     {
         for (int attempt = 1; ; attempt++)
         {
+            hasComeUp = IsConnected;
             using var race = CancellationTokenSource.CreateLinkedTokenSource(ending.Token);
             try
             {
-                var call = bus.Call(device!, Device, "Connect", patience: ConnectPatience, cancel: race.Token);
+                var call = bus.Call(device!, Device, "Connect", limit: bus.Patience.Connect, cancel: race.Token);
                 await await Task.WhenAny(call, Drop(race.Token));
                 break;
             }
@@ -136,15 +138,17 @@ internal sealed partial class BlueZLink
             }
         }
 
-        await Expect(() => IsConnected, SignalLag, "It hung up at once.");
+        // The answer may come before the signal.
+        await Expect(() => hasComeUp, bus.Patience.Call, "Its link does not come up.");
+        if (!IsConnected)
+            throw new DBusConnectionException("It hung up at once.");
     }
 
     /// <summary>Ends when the link has come and gone, and the connect has had time to tell why.</summary>
     private async Task Drop(CancellationToken cancel)
     {
-        bool came = false;
-        await bus.Until(() => (came |= IsConnected) && !IsConnected, cancel);
-        await Task.Delay(SignalLag, cancel);
+        await bus.Until(() => hasComeUp && !IsConnected, cancel);
+        await Task.Delay(ReasonLag, cancel);
     }
 
     private async Task Expect(Func<bool> condition, TimeSpan patience, string otherwise)
@@ -161,6 +165,7 @@ internal sealed partial class BlueZLink
 
     private void Watch(string changed)
     {
+        hasComeUp |= IsConnected;
         bool isGone = adapter is null || !Objects.Flag(adapter, Adapter, "Powered")
             || (device is not null && !Objects.Has(device, Device));
         if (isGone || (isUp && !IsConnected))
@@ -172,12 +177,17 @@ internal sealed partial class BlueZLink
     // Also after a failed or abandoned connect, which bluetoothd would otherwise go on trying.
     private async Task HangUp()
     {
+        if (device is null || !Objects.Has(device, Device))
+            return;
         try
         {
-            if (device is not null && Objects.Has(device, Device))
-                await bus.Call(device, Device, "Disconnect");
+            await bus.Call(device, Device, "Disconnect");
+
+            // The next connect must not take this link's last signal for its own.
+            using CancellationTokenSource limit = new(bus.Patience.Call);
+            await bus.Until(() => !IsConnected, limit.Token);
         }
-        catch (Exception error) when (BlueZBus.IsFailure(error))
+        catch (Exception error) when (BlueZBus.IsFailure(error) || error is OperationCanceledException)
         {
             // The link is already down, or nobody is left to ask.
         }

@@ -9,6 +9,9 @@ namespace Velmora.Tests.Desktop.BlueZ;
 /// <summary>The app's link on the BlueZ backend, with a bus of its own.</summary>
 public abstract class BlueZBench : LinkBench
 {
+    // No test waits for a time-out, so none must pass because the machine is busy.
+    protected static readonly TimeSpan Ample = TimeSpan.FromMinutes(2);
+
     private protected PrivateBus Bus { get; } = new();
 
     private protected FakeBlueZ BlueZ { get; set; } = null!;
@@ -30,7 +33,8 @@ public abstract class BlueZBench : LinkBench
         }
     }
 
-    protected void PlugIn() => App.Stage.Devices.Add<IBluetoothLe>(new BlueZCentral(App.Stage.Dispatcher, Bus.Address));
+    protected void PlugIn() =>
+        App.Stage.Devices.Add<IBluetoothLe>(new BlueZCentral(App.Stage.Dispatcher, Bus.Address, new(Ample, Ample, Ample, Ample)));
 
     protected void SwitchOn()
     {
@@ -56,7 +60,7 @@ public abstract class BlueZBench : LinkBench
     {
         for (var watch = Stopwatch.StartNew(); !condition(); App.Frames(1))
         {
-            Assert.True(watch.Elapsed.TotalSeconds < 30, $"Still not: {what}\n{string.Join('\n', App.LogLines.TakeLast(10))}");
+            Assert.True(watch.Elapsed < Ample, $"Still not: {what}\n{string.Join('\n', App.LogLines.TakeLast(10))}");
             Thread.Sleep(2);
         }
     }

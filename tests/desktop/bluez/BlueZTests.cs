@@ -6,7 +6,7 @@ namespace Velmora.Tests.Desktop.BlueZ;
 public sealed class BlueZTests : BlueZBench
 {
     [Fact]
-    public void EachReasonForBeingOffHasItsOwnLineAndBluetoothComesOnWhenAllAreGone()
+    public void Each_reason_for_being_off_has_its_own_line_and_Bluetooth_comes_on_when_all_are_gone()
     {
         PlugIn();
         IsOffBecause("system bus cannot be reached");
@@ -28,7 +28,7 @@ public sealed class BlueZTests : BlueZBench
     }
 
     [Fact]
-    public void AScanReportsLateNamesAndRobotsLeftConnectedButNotThoseOnlyRemembered()
+    public void A_scan_reports_late_names_and_robots_left_connected_but_not_those_only_remembered()
     {
         SwitchOn();
         BlueZ.Remember(FakeBlueZ.Adapter + "/dev_1", "01", "ZQLTA-Left", connected: true);
@@ -47,7 +47,7 @@ public sealed class BlueZTests : BlueZBench
     }
 
     [Fact]
-    public void WritesKeepTheirOrderThroughRetriesAndPrecedeTheDisconnect()
+    public void Writes_keep_their_order_through_retries_and_precede_the_disconnect()
     {
         SwitchOn();
         BlueZ.FailNext("Connect", "Failed", "le-connection-abort-by-local");
@@ -63,7 +63,7 @@ public sealed class BlueZTests : BlueZBench
         // The echo of the last write may come too late for a link that is closing; the others cannot.
         Until(() => Count(OnDisconnect) > 0);
         Assert.Equal(pieces, Replies(WriteDataToNewFileAndWriteSuccess));
-        Assert.Equal((2 + 200 + 1, "Disconnect"), (Calls("WriteValue"), BlueZ.Calls.Last()));
+        Assert.Equal((2 + 200 + 1, "Disconnect"), (Calls("WriteValue"), BlueZ.Calls.Last(call => call != "StopDiscovery")));
         Assert.Empty(App.Errors);
     }
 
@@ -73,7 +73,7 @@ public sealed class BlueZTests : BlueZBench
     [InlineData("adapter")]
     [InlineData("daemon")]
     [InlineData("bus")]
-    public void ALossIsReportedOnceAndTheRobotCanBeConnectedAgain(string lost)
+    public void A_loss_is_reported_once_and_the_robot_can_be_connected_again(string lost)
     {
         SwitchOn();
         Connect();
@@ -105,7 +105,7 @@ public sealed class BlueZTests : BlueZBench
     [InlineData("abandoned")]
     [InlineData("dropped without an answer")]
     [InlineData("not subscribed")]
-    public void AConnectThatComesToNothingHangsUpAndIsReportedOnce(string how)
+    public void A_connect_that_comes_to_nothing_hangs_up_and_is_reported_once(string how)
     {
         SwitchOn();
         if (how is "refused" or "not subscribed")
@@ -130,7 +130,21 @@ public sealed class BlueZTests : BlueZBench
     }
 
     [Fact]
-    public void AnMtuTooSmallForFilesIsAnErrorAndTheAppHangsUpAsItEnds()
+    public void A_link_counts_as_up_or_down_when_its_signal_says_so_however_long_after_the_answer()
+    {
+        SwitchOn();
+        BlueZ.SignalLag = TimeSpan.FromSeconds(1.2);
+        Connect();
+        Robot.DisConnect();
+        Until(() => BTDevice.SelectDevice is null);
+
+        Assert.False(BlueZ.IsConnected);
+        Assert.Equal([OnConnect, OnDisconnect], HeardTypes);
+        Assert.Empty(App.Errors);
+    }
+
+    [Fact]
+    public void An_MTU_too_small_for_files_is_an_error_and_the_app_hangs_up_as_it_ends()
     {
         SwitchOn();
         BlueZ.Mtu = 72;
@@ -138,6 +152,6 @@ public sealed class BlueZTests : BlueZBench
         Assert.Contains("MTU of only 72", Assert.Single(App.Errors));
 
         App.Dispose();
-        Assert.True(SpinWait.SpinUntil(() => Calls("Disconnect") == 1, TimeSpan.FromSeconds(10)));
+        Assert.Equal(1, Calls("Disconnect"));
     }
 }

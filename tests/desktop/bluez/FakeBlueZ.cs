@@ -3,10 +3,7 @@ using Tmds.DBus.Protocol;
 
 namespace Velmora.Tests.Desktop.BlueZ;
 
-/// <summary>
-/// As much of bluetoothd as a central needs, with its awkward habits, and one robot that echoes what is written to
-/// it.
-/// </summary>
+/// <summary>As much of bluetoothd as a central needs, with its awkward habits, and one robot that echoes every write.</summary>
 internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
 {
     public const string Address = "00:11:22:33:44:55";
@@ -33,6 +30,11 @@ internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
     public bool HandlesChildPaths => true;
 
     public ushort Mtu { get; set; } = 247;
+
+    /// <summary>How long after its answer a connect or disconnect takes effect.</summary>
+    public TimeSpan SignalLag { get; set; }
+
+    public bool IsConnected => objects[Device].Properties["Connected"].GetBool();
 
     /// <summary>The methods called, oldest first.</summary>
     public ConcurrentQueue<string> Calls { get; } = [];
@@ -90,6 +92,8 @@ internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
 
         // The reply goes first, and what the call brings about follows in signals.
         call.Reply(call.CreateReplyWriter(null).CreateMessage());
+        if (method is "Connect" or "Disconnect")
+            Thread.Sleep(SignalLag);
         switch (method)
         {
             case "Set":

@@ -64,7 +64,7 @@ public sealed class BannerTests : IDisposable
     [Fact]
     public void The_banners_before_a_malformed_one_still_get_their_pictures()
     {
-        object[] banners = [new { image_oss_id = "banner-rally" }, "nonsense"];
+        object[] banners = [new { image_oss_id = "banner-rally.jpg" }, "nonsense"];
         app.Service.Answer(ListPath, ServiceReply.List(banners));
 
         OpenPopup();

@@ -80,6 +80,16 @@ public sealed class MainMenuTests
         Assert.True(app.Tap("ManualBookBtn").Settle().Shows<ManualBookInterfaceScript>());
     }
 
+    [Fact]
+    public void The_short_way_to_the_block_editor_needs_no_robot()
+    {
+        using var app = TestApp.Launch().ToConnectScreen().Tap("ReturnBtn").Settle();
+
+        MainInterfaceScript.ToVisualBtnClick();
+
+        Assert.True(app.Settle().Shows("VisualEditorInterfaceScript"));
+    }
+
     [Theory]
     [InlineData("2.3.9", "2.4.0", "0", "offered")]
     [InlineData("2.3.9", "2.4.0", "1", "forced")]

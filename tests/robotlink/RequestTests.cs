@@ -32,7 +32,9 @@ public sealed class RequestTests : LinkBench
         App.Robots.Trailer.Send(CreatNewRobotActionFileAndDone, Bytes("OK"));
         App.Robots.Main.Send(CreatNewRobotActionFileAndDone, Bytes("OK!"));
         App.Robots.Main.Send(WriteDataToNewFileAndWriteSuccess, Bytes("OK"));
-        Run(main.Request(CreatNewRobotActionFileAndDone, Bytes("Action/a.sh"), command => command.IsOk(CreatNewRobotActionFileAndDone)));
+        Run(main.Request(
+            CreatNewRobotActionFileAndDone, Bytes("Action/a.sh"),
+            command => command.IsOk(CreatNewRobotActionFileAndDone)));
 
         Assert.NotNull(reply);
         Assert.Equal(2, App.Robots.Main.Received.Count);

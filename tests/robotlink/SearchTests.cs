@@ -61,7 +61,8 @@ public sealed class SearchTests
     {
         using var app = TestApp.Launch().Search().Wait(31);
 
-        Assert.Equal(["KX-M-1A2B", "HXBRV-7C3D", "ZQLTA-4E5F", "DPMLTA-6A7B"], app.Shown<OneDevButtonScript>().Select(tile => tile.Name));
+        Assert.Equal(
+            ["KX-M-1A2B", "HXBRV-7C3D", "ZQLTA-4E5F", "DPMLTA-6A7B"], app.Shown<OneDevButtonScript>().Select(tile => tile.Name));
         Assert.True(app.Robots.Radio.IsScanning);
         Assert.False(app.Shows("EnterMainBtn"));
     }
@@ -131,7 +132,9 @@ public sealed class SearchTests
     [InlineData("Europe", "https://shop.example.com/")]
     public void The_shop_is_that_of_the_region(string region, string address)
     {
-        using var app = TestApp.Launch(new() { Config = $$"""{ "NowServices": "{{region}}" }""" }).ToConnectScreen().Tap("ToBuyRobot");
+        using var app = TestApp.Launch(new() { Config = $$"""{ "NowServices": "{{region}}" }""" }).ToConnectScreen();
+
+        app.Tap("ToBuyRobot");
 
         Assert.Equal([address], app.Platform.OpenedUrls);
     }

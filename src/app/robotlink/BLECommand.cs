@@ -14,7 +14,8 @@ public sealed class BLECommand(CommandType type, byte[]? data = null)
 
     public static BLECommand GetFailureCommand() => new(CommandType.FailureCommand);
 
-    public static CommandType GetType(int number) => Enum.IsDefined((CommandType)number) ? (CommandType)number : CommandType.NoneType;
+    public static CommandType GetType(int number) =>
+        Enum.IsDefined((CommandType)number) ? (CommandType)number : CommandType.NoneType;
 
     /// <summary>Whether this is a reply of that type whose data is exactly "OK".</summary>
     public bool IsOk(CommandType expected) => Type == expected && Data.AsSpan().SequenceEqual("OK"u8);

@@ -19,7 +19,7 @@ public sealed partial class BTDevice
     /// </summary>
     public bool IsHooked => attempt is not null;
 
-    /// <summary>Starts to connect; <see cref="CommandType.OnConnect"/> tells when the link is usable. There is no time-out.</summary>
+    /// <summary>Starts to connect, without a time-out; <see cref="CommandType.OnConnect"/> tells when the link is usable.</summary>
     /// <param name="isSelecter">Makes this the <see cref="SelectDevice"/> at once.</param>
     /// <returns>False, with every slot as it was, for a name of no known kind.</returns>
     public bool ConnectDev(bool isSelecter)
@@ -43,7 +43,8 @@ public sealed partial class BTDevice
         ResultData += DataResult;
         OnDisconneted += OnDisConnect;
 
-        Log.Info($"开始蓝牙连接 ConnectToPeripheral Device.BT_address-->{BT_address}\nCharacteristic-->{SubscribeInfo.Characteristic}");
+        string characteristic = SubscribeInfo.Characteristic;
+        Log.Info($"开始蓝牙连接 ConnectToPeripheral Device.BT_address-->{BT_address}\nCharacteristic-->{characteristic}");
         Radio.Connect(BT_address, new(
             Connected: () => Log.Info($"连接蓝牙设备: Get Address: {BT_address}"),
             ServiceFound: service => Log.Info($"连接蓝牙设备: Get Service: {BT_address} , {service}"),
@@ -106,16 +107,23 @@ public sealed partial class BTDevice
         if (!SubscribeInfo.Characteristic.Contains(found.Characteristic, StringComparison.OrdinalIgnoreCase))
             return;
 
+        Stage.Current.Dispatcher.After(SettleSeconds, InThisAttempt(() => NegotiateMtu(found)));
+    }
+
+    /// <summary>Makes a step do nothing once its connect has ended, been given up or been replaced.</summary>
+    private Action InThisAttempt(Action step)
+    {
         object? mine = attempt;
-        Stage.Current.Dispatcher.After(SettleSeconds, () =>
+        return () =>
         {
             if (IsHooked && attempt == mine)
-                NegotiateMtu(found);
-        });
+                step();
+        };
     }
 
     private void NegotiateMtu(GattPair found)
     {
+        var subscribed = InThisAttempt(OnSubscribed);
         Log.Info($"协商Mtu---->serveruuid-->{found.Service} , character-->{found.Characteristic}");
         Radio.RequestMtu(BT_address, WantedMtu, granted =>
         {
@@ -123,7 +131,7 @@ public sealed partial class BTDevice
             if (granted < NeededMtu)
                 Log.Error($"{BT_name} grants an MTU of only {granted}. Below {NeededMtu}, action files cannot be sent to it.");
             Log.Info("订阅特征: Subscribe Start");
-            Radio.Subscribe(BT_address, found, OnSubscribed, bytes => OnNotification(BT_address, found.Characteristic, bytes));
+            Radio.Subscribe(BT_address, found, subscribed, bytes => OnNotification(BT_address, found.Characteristic, bytes));
         });
     }
 

@@ -52,7 +52,7 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
         Radio.PreferLowLatency();
     }
 
-    /// <summary>Reports (address, name) of every advertisement until <see cref="StopScanDevs"/>. Refused while a scan runs.</summary>
+    /// <summary>Reports (address, name) of every advertisement until it is stopped. Refused while a scan runs.</summary>
     public static void ScanDevs(Action<string, string> found)
     {
         if (InScan)

@@ -16,7 +16,8 @@ internal static class ActionFile
     public static bool IsValid(byte[] file) =>
         file.Length > 0 && file.Chunk(FrameLength).All(frame => frame is [0, ..] and { Length: FrameLength });
 
-    public static byte[] Lasting(double seconds) => [.. Enumerable.Range(0, (int)Math.Ceiling(seconds)).SelectMany(_ => Frame([], 1))];
+    public static byte[] Lasting(double seconds) =>
+        [.. Enumerable.Range(0, (int)Math.Ceiling(seconds)).SelectMany(_ => Frame([], 1))];
 
     public static byte[] Frame(IEnumerable<(int Joint, int Degrees)> angles, int seconds)
     {

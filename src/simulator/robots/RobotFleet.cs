@@ -8,12 +8,16 @@ public sealed class RobotFleet : IDisposable
     {
         string folder = Path.Combine(dataFolder, "SimulatedRobots");
         All =
-            [.. Enum.GetValues<RobotKind>().Select(kind => new SimulatedRobot(kind, dispatcher, folder) { InRange = inRange.Contains(kind) })];
+        [
+            .. from kind in Enum.GetValues<RobotKind>()
+               select new SimulatedRobot(kind, dispatcher, folder) { InRange = inRange.Contains(kind) },
+        ];
         Radio = new(All, dispatcher);
     }
 
     /// <summary>Everything that the app's screens can meet.</summary>
-    public static IReadOnlyList<RobotKind> Usual { get; } = [.. Enum.GetValues<RobotKind>().Where(kind => kind != RobotKind.Format2)];
+    public static IReadOnlyList<RobotKind> Usual { get; } =
+        [.. Enum.GetValues<RobotKind>().Where(kind => kind != RobotKind.Format2)];
 
     public IReadOnlyList<SimulatedRobot> All { get; }
 

@@ -69,7 +69,8 @@ public sealed partial class SimulatedRobot
     {
         var taken = Files.Names(RecordingFolder, AudioExtension);
         string name = Enumerable.Range(1, taken.Count + 1).Select(number => $"Voice {number}").Except(taken).First();
-        Files[$"{RecordingFolder}/{name}{AudioExtension}"] = new byte[(int)(Math.Max(recording.Elapsed, 1) * RecordedBytesPerSecond)];
+        int length = (int)(Math.Max(recording.Elapsed, 1) * RecordedBytesPerSecond);
+        Files[$"{RecordingFolder}/{name}{AudioExtension}"] = new byte[length];
         Say($"stores the recording {name}");
         Reply(Op.Record, [RecordingStored, .. Packet.Gb18030.GetBytes(Describe(RecordingFolder, name))]);
     }

@@ -59,7 +59,9 @@ internal sealed class Wire(bool isFormat2)
     {
         if (frame.Length < (isFormat2 ? 9 : 5))
             return null;
-        var (number, data) = isFormat2 ? ((frame[4] == 0x13 ? 0 : frame[4] << 8) | frame[5], frame[6..^3]) : (frame[3], frame[4..^1]);
+        var (number, data) = isFormat2
+            ? ((frame[4] == 0x13 ? 0 : frame[4] << 8) | frame[5], frame[6..^3])
+            : (frame[3], frame[4..^1]);
         return Frame(number, data).AsSpan().SequenceEqual(frame) ? (number, data) : null;
     }
 }

@@ -26,5 +26,6 @@ public sealed partial class ActionChoiceScript
                 Column(0, Text(titleKey, TextStyle.Title).Left().Lines(1), Text(noteKey, TextStyle.Note).Left()).Grow())
             .Aligned(Alignment.Center));
 
-    private void ShowModel(bool variant) => (vehicle.Picture, humanoid.Picture) = (Art.Robot(variant, vehicle: true), Art.Robot(variant));
+    private void ShowModel(bool variant) =>
+        (vehicle.Picture, humanoid.Picture) = (Art.Robot(variant, vehicle: true), Art.Robot(variant));
 }

@@ -11,6 +11,8 @@ public sealed partial class LinkProScript : Popup
 
     private OpenLinkProInfo Current => banners[CurrentIndex];
 
+    private Graphic Indicator => (Graphic)IndexShowRect.Children[CurrentIndex];
+
     public override void Close()
     {
         Current.OnImgUpdate = null;
@@ -48,8 +50,6 @@ public sealed partial class LinkProScript : Popup
         RightBtn.Opacity = index < banners.Length - 1 ? 1 : RightBtn.DisabledOpacity;
     }
 
-    private Graphic Indicator => (Graphic)IndexShowRect.Children[CurrentIndex];
-
     private void CurrentImgUpdate(Texture? picture)
     {
         LinkProImgView.Picture = picture;
@@ -63,7 +63,8 @@ public sealed partial class LinkProScript : Popup
         if (string.IsNullOrWhiteSpace(link))
             return;
 
-        bool hasScheme = link.StartsWith("https://", StringComparison.Ordinal) || link.StartsWith("http://", StringComparison.Ordinal);
+        bool hasScheme = link.StartsWith("https://", StringComparison.Ordinal)
+            || link.StartsWith("http://", StringComparison.Ordinal);
         Stage.Current.Platform.OpenUrl(hasScheme ? link : "https://" + link);
     }
 }

@@ -31,8 +31,15 @@ public sealed partial class MainInterfaceScript
 
         // Requests can overlap, so the list may have been filled since this one cleared it.
         OpenLinkProInfos.Clear();
-        OpenLinkProInfos.AddRange(reply.Records<OpenLinkProInfo>());
-        ShowLinkProEntry();
+        try
+        {
+            OpenLinkProInfos.AddRange(reply.Records<OpenLinkProInfo>());
+        }
+        finally
+        {
+            // The banners before a malformed one are listed, and would stay blank.
+            ShowLinkProEntry();
+        }
     }
 
     private void ShowLinkProEntry()

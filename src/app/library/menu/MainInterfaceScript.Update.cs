@@ -41,7 +41,8 @@ public sealed partial class MainInterfaceScript
 
     /// <summary>The first two numbers of a version as one that sorts; a change of the third is not worth a prompt.</summary>
     private static long? Release(string version) =>
-        version.Split('.') is [var first, var second, ..] && int.TryParse(first, out int major) && int.TryParse(second, out int minor)
+        version.Split('.') is [var first, var second, ..]
+        && int.TryParse(first, out int major) && int.TryParse(second, out int minor)
             ? ((long)major << 32) + minor
             : null;
 }

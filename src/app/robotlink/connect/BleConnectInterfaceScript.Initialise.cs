@@ -21,7 +21,8 @@ public sealed partial class BleConnectInterfaceScript
         bool ready = false;
         try
         {
-            await Wait.Seconds(0.2);
+            if (!await StaysLinked(robot, 0.2))
+                return;
             listedFolder = "";
             using var listening = RobotEvents.Listen(ReciveInitInfo);
             await robot.Request(CommandType.HandShake, isReply: _ => InitializePhase == Listing);
@@ -50,24 +51,26 @@ public sealed partial class BleConnectInterfaceScript
         {
             (listedFolder, InitializePhase) = (folder, Listing);
             Log.Info($"{GetType().FullName}.{nameof(CheckBleConnecting)}-->获取文件夹动作名{folder}");
-            for (int tries = 0; tries < FolderTries && InitializePhase != FolderListed && robot.IsHooked; tries++)
+            byte[] name = folder.GetBytes(MEncoding_GB30);
+            for (int tries = 0; tries < FolderTries && InitializePhase != FolderListed; tries++)
             {
                 AppRuntimeInfo.ActionNamesOnRobot.RemoveAll(action => action.ActionDirectory == folder);
                 var end = await robot.Request(
-                    CommandType.GetActionNamesByFolder, folder.GetBytes(MEncoding_GB30), _ => InitializePhase == FolderListed, tries: 1);
-                if (end is null && robot.IsHooked)
-                    await Wait.Seconds(0.1);
+                    CommandType.GetActionNamesByFolder, name, _ => InitializePhase == FolderListed, tries: 1);
+                if (end is null && !await StaysLinked(robot, 0.1))
+                    return false;
             }
 
-            if (InitializePhase != FolderListed || !robot.IsHooked)
-                return false;
-            await Wait.Seconds(0.5);
-            if (!robot.IsHooked)
+            if (InitializePhase != FolderListed || !await StaysLinked(robot, 0.5))
                 return false;
         }
 
         return true;
     }
+
+    // A plain pause could sleep through a lost link and a new tap on the tile, and then talk into the next connect.
+    private static async Step<bool> StaysLinked(BTDevice robot, double seconds) =>
+        !await Wait.Until(() => !robot.IsHooked, seconds);
 
     private void ReciveInitInfo(BTDevice sender, BLECommand command)
     {

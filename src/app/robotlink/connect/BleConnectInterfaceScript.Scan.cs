@@ -1,3 +1,5 @@
+using static Velmora.App.RobotLink.BTDevice.BTDeviceType;
+
 namespace Velmora.App.RobotLink;
 
 public sealed partial class BleConnectInterfaceScript
@@ -8,13 +10,15 @@ public sealed partial class BleConnectInterfaceScript
     private const double ScanDelaySeconds = 2;
     private const double NoDeviceSeconds = 30;
 
-    private readonly List<string> keyWordList = ["KX-M-", "HXBRV-", "DPMLTA-", "ZQLTA"];
+    private readonly List<string> keyWordList = [DevStart_KX26, DevStart_HXBRV, DevStart_KX26DPM, StartNames.Trailer];
     private readonly List<OneDevButtonScript> DevBtnList = [];
     private readonly List<BTDevice> DevInfoList = [];
     private Routine? CheckHasDevRoutine;
     private Routine? comingScan;
     private DateTimeOffset lastScanTime = Clock.Now;
     private int scanTimes;
+
+    private bool HasNoRobot => BTDevice.SelectDevice is null && DevBtnList.Count == 0;
 
     private void ReScanMethod()
     {
@@ -89,8 +93,6 @@ public sealed partial class BleConnectInterfaceScript
             StopScanDev();
         CheckHasDevRoutine = null;
     }
-
-    private bool HasNoRobot => BTDevice.SelectDevice is null && DevBtnList.Count == 0;
 
     private void StopCheckHasDev()
     {

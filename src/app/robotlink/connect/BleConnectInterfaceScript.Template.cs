@@ -10,7 +10,8 @@ public sealed partial class BleConnectInterfaceScript
     private readonly Label ConnectErrorTipTitleText = Plain("", TextStyle.Heading);
     private readonly Label ConnectErrorTipContentText = Hints(Plain());
     private readonly ScrollView DevScrollRect = Scroller(Row(Space.L).Centered(), ScrollDirection.Horizontal);
-    private readonly Button CloseBtnSearching = TextButton("CloseBtnSearching", "Connect_StopSearch", ButtonStyle.Quiet, Symbol.Close);
+    private readonly Button CloseBtnSearching =
+        TextButton("CloseBtnSearching", "Connect_StopSearch", ButtonStyle.Quiet, Symbol.Close);
     private readonly Button m_enterMain = TextButton("EnterMainBtn", "Connect_Enter", ButtonStyle.Primary, Symbol.Home);
     private Node InitBlePanel = null!;
     private Node SearchingAnimObj = null!;
@@ -53,7 +54,8 @@ public sealed partial class BleConnectInterfaceScript
             Space.S,
             Column(Space.XS, Text("Connect_Choose", TextStyle.Title), Text("Connect_ChooseNote", TextStyle.Note)),
             DevScrollRect.High(OneDevButtonScript.Height + 2 * Space.L)).Centered().Fill(Space.XL, 0, Space.XL, 40),
-        TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target).At(Anchor.TopRight, -Space.XL, -Space.L))
+        TextButton("RescanBtn", "TEXT_BLEC_005", icon: Symbol.Refresh).High(Metrics.Target)
+            .At(Anchor.TopRight, -Space.XL, -Space.L))
         .Fill();
 
     private static Node Searching() => Column(

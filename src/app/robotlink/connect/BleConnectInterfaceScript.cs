@@ -71,7 +71,8 @@ public sealed partial class BleConnectInterfaceScript : AppUIBase<BleConnectInte
     private static void OpenShop()
     {
         var config = AppConfigInfo.Instance;
-        Stage.Current.Platform.OpenUrl((config.NowServices == ServicesType.Chinese ? config.Pages.Chinese : config.Pages.Global).Shop);
+        var pages = config.NowServices == ServicesType.Chinese ? config.Pages.Chinese : config.Pages.Global;
+        Stage.Current.Platform.OpenUrl(pages.Shop);
     }
 
     private void Return()

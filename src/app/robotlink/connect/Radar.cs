@@ -7,7 +7,8 @@ internal sealed class Radar : Node
     private const float Core = 144;
     private const double SpreadSeconds = 2.4;
 
-    public Radar() => Add(Patch(Palette.Accent, Radius.Round).Sized(Core).With(Icon(Symbol.Bluetooth, Core * 0.6f, Palette.Ground)));
+    public Radar() =>
+        Add(Patch(Palette.Accent, Radius.Round).Sized(Core).With(Icon(Symbol.Bluetooth, Core * 0.6f, Palette.Ground)));
 
     protected override void OnUpdate() => Repaint();
 

@@ -4,13 +4,14 @@ namespace Velmora.App.Shell;
 
 public sealed partial class MainScript
 {
-    /// <summary>Writes a file into the main robot, behind the busy overlay. The transfer outlives the screen that asks for it.</summary>
+    /// <summary>Writes a file into the main robot, behind the busy overlay. It outlives the screen that asks for it.</summary>
     /// <param name="NewAtionFullName">The path on the robot, with its extension.</param>
     /// <param name="CheckFileDone">Has no effect.</param>
     /// <param name="DownloadResult">Called once, at the end: true when the robot has every byte and is still linked.</param>
     /// <param name="ProgressResult">Called after each piece, with the share of the file that has been written.</param>
     public static Routine DownActionFile2Robot(
-        string NewAtionFullName, byte[] FileData, bool CheckFileDone, Action<bool>? DownloadResult, Action<float>? ProgressResult = null)
+        string NewAtionFullName, byte[] FileData, bool CheckFileDone, Action<bool>? DownloadResult,
+        Action<float>? ProgressResult = null)
     {
         return Instance.StartRoutine(Transfer());
 

@@ -1,7 +1,7 @@
 namespace Velmora.App.RobotLink;
 
 /// <summary>
-/// Writes a file into one robot's store: <see cref="Create"/>, then <see cref="Write"/>. Either gives up as soon as the link is lost.
+/// Writes a file into one robot's store: <see cref="Create"/>, then <see cref="Write"/>. A lost link ends either at once.
 /// An acknowledgement names neither file nor piece, so a robot must have only one writer at a time.
 /// </summary>
 /// <param name="beforeSend">Runs before every send, repeats included.</param>
@@ -33,5 +33,6 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeSend = null)
     }
 
     private async Step<bool> Send(CommandType type, byte[] payload, int tries) =>
-        await robot.Request(type, payload, reply => reply.IsOk(type), tries, ReplySeconds, beforeSend) is not null && robot.IsHooked;
+        await robot.Request(type, payload, reply => reply.IsOk(type), tries, ReplySeconds, beforeSend) is not null
+        && robot.IsHooked;
 }

@@ -34,6 +34,7 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData("EditorActionEnterPanleScript", "ToCreateBtn")]
+    [InlineData("RobotdramaPanelScript", "ToActionBtn")]
     [InlineData("RobotSettingScript", "SettingBtn")]
     [InlineData("RobotControlInterfaceScript", "ToControlBtn", "BleControlBtn")]
     public void With_a_robot_each_entry_opens_its_window(string window, params string[] taps)

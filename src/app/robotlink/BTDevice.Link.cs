@@ -8,6 +8,7 @@ public sealed partial class BTDevice
     private const int NeededMtu = 73;
 
     private const double SettleSeconds = 1.0;
+    private const double ConnectSeconds = 20;
 
     // Tells the steps of the present connect from those that an earlier one left waiting.
     private object? attempt;
@@ -51,6 +52,22 @@ public sealed partial class BTDevice
             CharacteristicFound: OnCharacteristic,
             Disconnected: () => ReportDisconnection(BT_address)));
         return true;
+    }
+
+    /// <summary>Connects and waits until the link is usable or reported lost. False when neither came in time.</summary>
+    public async Step<bool> ConnectOrGiveUp(bool isSelecter)
+    {
+        bool settled = false;
+        try
+        {
+            settled = ConnectDev(isSelecter) && await Wait.Until(() => ConnectDevList.Contains(this) || !IsHooked, ConnectSeconds);
+            return settled;
+        }
+        finally
+        {
+            if (!settled)
+                GiveUp();
+        }
     }
 
     /// <summary>The device keeps its slot until the disconnection is reported.</summary>
@@ -97,6 +114,17 @@ public sealed partial class BTDevice
             device.Dispose();
             return null;
         }
+    }
+
+    private void GiveUp()
+    {
+        // A radio that has not reported the link may never report its end either, so nothing here waits for that.
+        bool started = IsHooked;
+        Dispose();
+        if (SelectDevice == this)
+            SelectDevice = null;
+        if (started)
+            DisConnect();
     }
 
     private void OnCharacteristic(GattPair found)

@@ -2,6 +2,7 @@ using Velmora.App.Editors;
 using Velmora.App.Remote;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell.Web;
+using Velmora.App.Theater;
 
 namespace Velmora.App.Library;
 
@@ -55,6 +56,9 @@ public sealed partial class MainInterfaceScript : AppUIBase<MainInterfaceScript>
                 break;
             case "ToCreateBtn":
                 EditorActionEnterPanleScript.Open()?.Init();
+                break;
+            case "ToActionBtn":
+                RobotdramaPanelScript.Open()?.Init();
                 break;
             case "ManualBookBtn":
                 ManualBookInterfaceScript.Open();

@@ -2,8 +2,6 @@ namespace Velmora.App.RobotLink;
 
 public sealed partial class BleConnectInterfaceScript
 {
-    private const double ConnectSeconds = 20;
-
     public void ConnectDecBle(BTDevice device)
     {
         StopScanDev();
@@ -17,27 +15,16 @@ public sealed partial class BleConnectInterfaceScript
         try
         {
             ShowTip(device, "TEXT_BLEC_010");
-            settled = device.ConnectDev(isSelecter: device.StartName is not (StartNames.SmallRobot or StartNames.Trailer))
-                && await Wait.Until(() => BTDevice.ConnectDevList.Contains(device) || !device.IsHooked, ConnectSeconds);
+            settled = await device.ConnectOrGiveUp(isSelecter: device.StartName is not (StartNames.SmallRobot or StartNames.Trailer));
         }
         finally
         {
             if (!settled)
-                GiveUp(device);
+            {
+                TopLevelScript.CloseWaiting();
+                SetBleStateConnectError();
+            }
         }
-    }
-
-    private void GiveUp(BTDevice device)
-    {
-        // A radio that has not reported the link may never report its end either, so nothing here waits for that.
-        bool started = device.IsHooked;
-        device.Dispose();
-        if (BTDevice.SelectDevice == device)
-            BTDevice.SelectDevice = null;
-        TopLevelScript.CloseWaiting();
-        SetBleStateConnectError();
-        if (started)
-            device.DisConnect();
     }
 
     private void BTDevice_ReciveBleCommand(BTDevice sender, BLECommand command)

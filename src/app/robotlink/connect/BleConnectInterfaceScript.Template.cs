@@ -7,16 +7,14 @@ public sealed partial class BleConnectInterfaceScript
 
     private readonly Label ConnectingTip = Plain("", TextStyle.Strong).Lines(2);
     private readonly Image ConnectiongImg = Icon(Symbol.BluetoothConnect, 56, Palette.Accent);
-    private readonly Label ConnectErrorTipTitleText = Plain("", TextStyle.Heading);
-    private readonly Label ConnectErrorTipContentText = Hints(Plain());
     private readonly ScrollView DevScrollRect = Scroller(Row(Space.L).Centered(), ScrollDirection.Horizontal);
     private readonly Button CloseBtnSearching =
         TextButton("CloseBtnSearching", "Connect_StopSearch", ButtonStyle.Quiet, Symbol.Close);
     private readonly Button m_enterMain = TextButton("EnterMainBtn", "Connect_Enter", ButtonStyle.Primary, Symbol.Home);
+    private readonly ConnectTroublePanel ConnectErrorTipPanel = new();
     private Node InitBlePanel = null!;
     private Node SearchingAnimObj = null!;
     private Node ChoiceDevicePanel = null!;
-    private Node ConnectErrorTipPanel = null!;
 
     protected override Node Build()
     {
@@ -25,7 +23,7 @@ public sealed partial class BleConnectInterfaceScript
             ChoiceDevicePanel = Choice().Named("ChoiceDevicePanel").Hidden(),
             SearchingAnimObj = Searching().Named("SearchingAnimObj").Hidden(),
             Row(Space.S, ConnectiongImg, ConnectingTip).Centered().High(Metrics.ButtonHeight).At(Anchor.Bottom, 0, Space.XL),
-            ConnectErrorTipPanel = Trouble().Named("ConnectErrorTipPanel").Hidden(),
+            ConnectErrorTipPanel,
             IconButton("ReturnBtn", Symbol.ChevronLeft).At(Anchor.TopLeft, Space.XL, -Space.L),
             CloseBtnSearching.At(Anchor.BottomLeft, Space.XL, Space.XL).Hidden(),
             m_enterMain.Wide(400).At(Anchor.BottomRight, -Space.XL, Space.XL).Hidden());
@@ -42,7 +40,7 @@ public sealed partial class BleConnectInterfaceScript
                 Space.S,
                 Text("Connect_Title", TextStyle.Title with { Size = 72 }).Left(),
                 Text("Connect_Note", TextStyle.Note).Left()),
-            Panel().Padded(Space.L).Row(Space.M, Emblem(Symbol.Power, Palette.Sky, 96), Hints(Text("TEXT_BLEC_004")).Grow()),
+            Panel().Padded(Space.L).Row(Space.M, Emblem(Symbol.Power, Palette.Sky, 96), Text("TEXT_BLEC_004", ConnectTroublePanel.Hints).Left().Grow()),
             Column(
                 Space.S,
                 TextButton("ConnectedBtn", "TEXT_BLEC_002", ButtonStyle.Primary, Symbol.BluetoothConnect).High(112),
@@ -63,13 +61,4 @@ public sealed partial class BleConnectInterfaceScript
         new Radar().Sized(440),
         Text("TEXT_BLEC_003", TextStyle.Heading),
         Text("Connect_KeepClose", TextStyle.Note)).Centered().At(Anchor.Center, 0, -Space.L);
-
-    private Node Trouble() => Scrim().With(Dialog(
-        1120,
-        Emblem(Symbol.RobotConfusedOutline, Palette.Warm),
-        ConnectErrorTipTitleText,
-        Patch(Palette.Ground).Column(0, ConnectErrorTipContentText).Padded(Space.L),
-        TextButton("RescanBtn", "TEXT_BLEC_005", ButtonStyle.Primary, Symbol.Refresh)));
-
-    private static Label Hints(Label lines) => lines.Left().Set(label => label.FontSize = 30);
 }

@@ -110,9 +110,7 @@ public sealed partial class BleConnectInterfaceScript : AppUIBase<BleConnectInte
     private void ShowErrorPanel(string titleKey)
     {
         ClearStatus();
-        I18nTextDatas.SetTextView(ConnectErrorTipTitleText, titleKey);
-        I18nTextDatas.SetTextView(ConnectErrorTipContentText, "TEXT_BLEC_007");
-        ConnectErrorTipPanel.Active = true;
+        ConnectErrorTipPanel.Show(titleKey);
     }
 
     private void ClearStatus()

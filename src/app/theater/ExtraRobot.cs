@@ -1,0 +1,15 @@
+using Velmora.App.RobotLink;
+
+namespace Velmora.App.Theater;
+
+/// <summary>A kind of robot that is no member of the set and only joins it for a show.</summary>
+/// <param name="Model">How its advertised name begins, and what a part calls it.</param>
+/// <param name="Label">What its slot reads while it is missing.</param>
+public sealed record ExtraRobot(string Model, string Label, Func<Picture> Portrait)
+{
+    public static ExtraRobot GLW { get; } = new("GLWF", "GLWF", () => Art.LanternRobot);
+
+    public static ExtraRobot CVN { get; } = new("CORVF", "Corvanth", () => Art.CrabRobot);
+
+    public bool Is(BTDevice device) => device.BT_name.StartsWith(Model, StringComparison.Ordinal);
+}

@@ -1,0 +1,86 @@
+using Velmora.App.RobotLink;
+
+namespace Velmora.App.Theater;
+
+// What must hold before the robots start: all present, in the right form, in their places, and with their files.
+public sealed partial class RobotdramaPlayScript
+{
+    private const double StateSeconds = 5;
+    private const double TransformSeconds = 16;
+
+    private async Step<bool> Prepare()
+    {
+        if (!IsCastComplete)
+        {
+            Log.Info("The show lacks a robot.");
+            ConnectPanel.Active = hasGLWDev || hasCVNDev;
+            RobotConnectInit();
+            return false;
+        }
+
+        if (!await CheckRobotStartMod())
+            return false;
+        await Wait.NextFrame;
+        await OpenTipPaneltoUese();
+        await Wait.NextFrame;
+        return await DownloadParts();
+    }
+
+    /// <summary>False when a robot must transform and the user declines.</summary>
+    private async Step<bool> CheckRobotStartMod()
+    {
+        var NeedTranDev = await RobotsInTheWrongForm();
+        if (NeedTranDev is [])
+            return true;
+
+        bool? IsContinue = null;
+        TopLevelScript.OpenWindowTip(new()
+        {
+            Type = 2,
+            Content = I18nTextDatas.GetTextStr("TEXT_Theater_007"),
+            BtnConf_Left = { BtnClickEvent = () => IsContinue = false },
+            BtnConf_Right = { Btn_Text = I18nTextDatas.GetTextStr("TEXT_Theater_008"), BtnClickEvent = () => IsContinue = true },
+        });
+        await Wait.Until(() => IsContinue is not null);
+        if (IsContinue is false)
+            return false;
+
+        ShowStage("TEXT_Theater_009");
+        NeedTranDev.ForEach(robot => robot.SendData(CommandType.Transform, [0]));
+        await Wait.Seconds(TransformSeconds);
+        Lower(WaitingPanel);
+        return true;
+    }
+
+    /// <summary>A robot that does not tell its form is taken to stand in the right one.</summary>
+    private async Step<List<BTDevice>> RobotsInTheWrongForm()
+    {
+        using var busy = TopLevelScript.Busy();
+        List<BTDevice> wrong = [];
+        foreach (var part in robotDramaInfo.model_list.Where(part => part.AsksForAForm))
+        {
+            if (GetBTDevice(part.model) is { } robot
+                && await robot.Request(CommandType.States, tries: 1, timeoutSeconds: StateSeconds) is { } state
+                && !part.Fits(new(state.Data)))
+                wrong.Add(robot);
+        }
+
+        return wrong;
+    }
+
+    /// <summary>Ends when the user has confirmed the tip.</summary>
+    private async Step OpenTipPaneltoUese()
+    {
+        Raise(TipPanel);
+        controls.BringToFront();
+        FetchPicture(robotDramaInfo.tips_image_oss_id, picture => (TipImage.Picture, TipText.Text) = (picture, robotDramaInfo.tips_text ?? ""));
+        await Wait.Until(() => !TipPanel.Active);
+    }
+
+    /// <summary>Says what the run is waiting for. The stop button stays within reach.</summary>
+    private void ShowStage(string key)
+    {
+        ShowWaitingPanel(key, canBeClosed: false);
+        controls.BringToFront();
+    }
+}

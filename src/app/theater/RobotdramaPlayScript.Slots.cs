@@ -1,0 +1,73 @@
+using Velmora.App.RobotLink;
+using static Velmora.App.Theater.RobotdramaPanelScript;
+
+namespace Velmora.App.Theater;
+
+// The slots of the extra robots, and whether the roster fits the show.
+public sealed partial class RobotdramaPlayScript
+{
+    private const int FullCast = 3;
+
+    /// <summary>The next loss is one that the user asked for.</summary>
+    private bool isdisconnetByself;
+
+    private ExtraRobotSlot[] Slots => [KxConBtn, CVNConBtn];
+
+    private bool hasGLWDev => robotDramaInfo.Casts(ExtraRobot.GLW);
+
+    private bool hasCVNDev => robotDramaInfo.Casts(ExtraRobot.CVN);
+
+    private bool IsCastComplete => robotDramaInfo.model_list.Count switch
+    {
+        1 => BTDevice.SelectDevice is not null,
+        2 => (!hasGLWDev || HasJoined(ExtraRobot.GLW)) && (!hasCVNDev || HasJoined(ExtraRobot.CVN)),
+        FullCast => ConnectRobotList.Count == FullCast,
+        _ => true,
+    };
+
+    // The first entry is the main robot's.
+    private static bool HasJoined(ExtraRobot robot) => ConnectRobotList.Take(1..FullCast).Any(entry => entry.IsA(robot.Model));
+
+    private void RobotConnectInit()
+    {
+        Log.Info($"The roster holds: {string.Join(", ", ConnectRobotList.Select(entry => entry.ConnectDev.BT_name))}");
+        foreach (var slot in Slots)
+        {
+            slot.Active = robotDramaInfo.Casts(slot.Robot);
+            slot.Show(GetBTDevice(slot.Robot.Model));
+        }
+
+        if (IsCastComplete)
+            (ConnectPanel.Active, PlayBtn.Active) = (false, true);
+    }
+
+    /// <summary>Searches for the slot's robot, and first lets go of one that has joined.</summary>
+    private void SlotBtnClick(ExtraRobotSlot slot)
+    {
+        if (slot.IsJoined && GetBTDevice(slot.Robot.Model) is { } joined)
+        {
+            isdisconnetByself = true;
+            slot.Show(null);
+            joined.DisConnect();
+        }
+
+        SearchRobotDev(slot.Robot);
+    }
+
+    private void ConnectDone(BTDevice device)
+    {
+        CloseSearchBtnClick();
+        if (ExtraRobot.CVN.Is(device))
+            device.SendData(CommandType.States);
+        RobotConnectInit();
+    }
+
+    private void DevDisCon(BTDevice device)
+    {
+        recorder.CloseRecord();
+        TopLevelScript.CloseWaiting();
+        ConnectPanel.Active |= !isdisconnetByself;
+        isdisconnetByself = false;
+        RobotConnectInit();
+    }
+}

@@ -1,0 +1,150 @@
+using Velmora.App.Media;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell.Web;
+using static Velmora.App.Theater.RobotdramaPanelScript;
+
+namespace Velmora.App.Theater;
+
+/// <summary>The screen of one show: gathers its cast, plays it and films it.</summary>
+public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScript>
+{
+    private readonly RecorderHost recorder = new(RecordPanleScript.RecordBtnViewType.Buttom);
+    private OneRobotdramaInfo robotDramaInfo = new();
+
+    /// <summary>Files are written again even to a robot that has them. The choice holds for later shows too.</summary>
+    public static bool needReaload { get; private set; }
+
+    /// <summary>The first joined robot whose name begins with <paramref name="product"/>.</summary>
+    public static BTDevice? GetBTDevice(string? product) => EntryOf(product)?.ConnectDev;
+
+    public void Open(OneRobotdramaInfo info)
+    {
+        robotDramaInfo = info;
+        Log.Info($"A show of type {info.theater_type} is opened.");
+        (title.Text, DetialTxt.Text, TimeTxt.Text) = (info.name ?? "", info.description ?? "", $"{info.time / 60}:{info.time % 60:00}");
+        KXDevTxt.Text = BTDevice.SelectDevice?.BT_name ?? "";
+        FetchPicture(info.cover_image_oss_id, cover => Cover_image.Picture = Bg_Texture = cover);
+
+        bool forSeveral = info.theater_type == "2";
+        (ConnectPanel.Active, PlayBtn.Active) = (forSeveral, !forSeveral);
+        if (forSeveral)
+            RobotConnectInit();
+    }
+
+    public void CloseBtnClick()
+    {
+        if (recorder.CloseRecord())
+            return;
+        if (!ActionIsPlaying)
+        {
+            CheckAndClose();
+            return;
+        }
+
+        AskToStop(() =>
+        {
+            StopShow();
+            CheckAndClose();
+        });
+    }
+
+    protected override void OnStart()
+    {
+        FollowRoster(this, ConnectDone, DevDisCon);
+        this.ListenToRobots(BTDevice_ActionProgress);
+        Attach(recorder);
+        base.OnStart();
+        ShowPlayButton();
+        PlayBtn.Clicked += PlayActionBtnClick;
+        realoadToggle.Init(needReaload, RealoadToggleClick);
+    }
+
+    // Every way of closing ends here, also the clearing of the stack after a lost main robot.
+    protected override void OnDestroy()
+    {
+        StopSearch();
+        ActionIsPlaying = false;
+        base.OnDestroy();
+    }
+
+    protected override void SetToolBar()
+    {
+        ToolBarConfige_m ??= new()
+        {
+            TitleBtn_000 = { OnSelect = true, BtnText = robotDramaInfo.name ?? "" },
+            UseRobotPower = true,
+            OpenRecordAction = OpenRecordBtnClick,
+            ReturnBtnClickAction = CloseBtnClick,
+        };
+        base.SetToolBar();
+    }
+
+    protected override void BtnClickMethod(Button item)
+    {
+        switch (item.Name)
+        {
+            case "GLWrobot" or "CVNrobot":
+                SlotBtnClick((ExtraRobotSlot)item);
+                break;
+            case "RescanBtn":
+                SearchRobotDev(ToConcectDev);
+                break;
+            case "CloseErrorBtn" or "CloseSearchBtn" or "CloseWaitingBtn":
+                CloseSearchBtnClick();
+                break;
+            case "ToBuyBtn":
+                AppRuntimeInfo.OpenOw();
+                break;
+        }
+
+        MainScript.PlayClickAudio();
+    }
+
+    private static RobotDetialMsg? EntryOf(string? product) => ConnectRobotList.Find(entry => entry.IsA(product));
+
+    private static void RealoadToggleClick(bool value) => needReaload = value;
+
+    private void OpenRecordBtnClick()
+    {
+        if (ConnectPanel.Active && !recorder.IsOpen)
+            TopLevelScript.ShowErrorOrMsg("TEXT_Theater_005");
+        else
+            recorder.OpenRecordBtnClick();
+    }
+
+    private void EnableToolBar(bool enable)
+    {
+        // A message box can outlive the window, whose bar must then not replace that of the next one.
+        if (IsDestroyed || ToolBarConfige_m is null)
+            return;
+        ToolBarConfige_m.Enable = enable;
+        SetToolBar();
+    }
+
+    /// <summary>Lays a panel over the whole screen and takes the tool bar away.</summary>
+    private void Raise(Node panel)
+    {
+        panel.Active = true;
+        panel.BringToFront();
+        EnableToolBar(false);
+    }
+
+    private void Lower(Node panel)
+    {
+        panel.Active = false;
+        EnableToolBar(true);
+    }
+
+    private void FetchPicture(string? assetId, Action<Texture> arrived) => NetClientUtility.GetTexture2DFromOSSID(this, new()
+    {
+        Asset_oss_id = assetId ?? "",
+        modular = OneRobotdramaInfo.AssetModule,
+        ResultTexture2D = picture =>
+        {
+            if (picture is null)
+                return;
+            WhenDestroyed(picture.Dispose);
+            arrived(picture);
+        },
+    });
+}

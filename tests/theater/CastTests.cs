@@ -1,0 +1,101 @@
+using Velmora.App.Media;
+using Velmora.App.Theater;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+
+namespace Velmora.Tests.Theater;
+
+public sealed class CastTests : TheaterFixture
+{
+    [Fact]
+    public void A_duet_can_be_played_and_filmed_once_its_partner_has_joined()
+    {
+        var partner = App.Robots[Cvn];
+        Open(Duet);
+        Assert.All(["ConnectPanel", "CVNrobot/Corvanth", $"MainRobot/{Main.Name}"], path => Assert.True(App.Shows(path), path));
+        Assert.DoesNotContain(["PlayBtn", "GLWrobot"], App.Shows);
+        Assert.True(App.Tap("OpenRecordBtn").Shows("Please finish connecting the robot first"));
+        Assert.False(App.Shows<RecordPanleScript>());
+
+        App.Wait(4).TapSlot(Cvn).Wait(40);
+        Assert.Equal([partner.Name], App.Shown<OneRobotBleDevScript>().Select(row => row.Name));
+        App.ConnectTile(Cvn).Settle();
+
+        Assert.Equal([GetActionNamesByFolder, States], partner.Commands);
+        Assert.Equal((true, false, false), (App.Shows($"CVNrobot/{partner.Name}"), App.Shows("ConnectPanel"), App.Robots.Radio.IsScanning));
+        AssertAtRest();
+
+        App.Tap("OpenRecordBtn").Wait(1);
+        Assert.Equal((true, true, false), (App.CanTap("RecordBtn"), App.CanTap("PlayBtn"), App.Shows("Cover_image")));
+        App.Tap("ReturnBtn").Settle();
+        Assert.Equal((false, true), (App.Shows<RecordPanleScript>(), App.Shows<RobotdramaPlayScript>() && App.Shows("Cover_image")));
+    }
+
+    [Fact]
+    public void Each_search_has_thirty_seconds_of_its_own()
+    {
+        App.Robots[Glw].InRange = false;
+        Open(Trio).TapSlot(Glw).Wait(20).Tap("CloseWaitingBtn");
+        Assert.False(App.Robots.Radio.IsScanning);
+
+        Assert.False(App.TapSlot(Glw).Wait(29).Shows("NO ROBOT FOUND"));
+        Assert.True(App.Wait(2).Shows("NO ROBOT FOUND"));
+        Assert.Equal((false, false), (App.Robots.Radio.IsScanning, App.Shows("ReturnBtn")));
+        Assert.Single(App.Tap("ToBuyBtn").Platform.OpenedUrls);
+
+        App.Robots[Glw].InRange = true;
+        Assert.True(App.Tap("RescanBtn").ConnectTile(Glw).Shows($"GLWrobot/{App.Robots[Glw].Name}"));
+        Assert.Equal((true, false), (App.Shows("ConnectPanel"), App.Shows("PlayBtn")));
+    }
+
+    [Fact]
+    public void A_connect_that_never_settles_is_given_up()
+    {
+        // Without the characteristic that the app expects of this name, the link stands but never becomes usable.
+        var impostor = RobotKind.Stranger;
+        App.Robots[impostor].Name = "GLWF-0000";
+
+        Assert.True(Open(Trio).TapSlot(Glw).TapTile(impostor).Wait(19).IsBusy);
+
+        Assert.True(App.Wait(2).Shows("ROBOT CONNECTION FAILED"));
+        Assert.True(App.Tap("CloseErrorBtn").CanTap("ReturnBtn"));
+        Assert.Equal([Main.Name], Roster);
+    }
+
+    [Fact]
+    public void A_robot_lost_while_it_lists_its_files_has_not_joined()
+    {
+        var robot = App.Robots[Cvn];
+        robot.Ignore(GetActionNamesByFolder, times: 1);
+        Open(Duet).TapSlot(Cvn).TapTile(Cvn).Until(() => robot.Received.Count > 0);
+
+        robot.DropLink();
+
+        Assert.Equal((true, false), (App.Wait(5).Shows("CVNrobot/Corvanth"), App.Shows("PlayBtn")));
+        App.ConnectTile(Cvn);
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void A_robot_sent_away_from_its_slot_is_missed_only_when_the_show_is_played()
+    {
+        Open(Trio, Glw, Cvn).TapSlot(Glw).Settle();
+        Assert.Equal((false, true, false), (App.Robots[Glw].IsLinked, App.Shows("SearchPanel"), App.Shows("ConnectPanel")));
+
+        App.Tap("CloseSearchBtn").Tap("PlayBtn").Settle();
+
+        Assert.True(App.Shows("ConnectPanel") && App.Shows("GLWrobot/Tap to search"));
+        Assert.Equal([StopMove], Main.Commands);
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void A_solo_show_does_not_miss_an_extra_robot()
+    {
+        Open(Duet, Cvn).Tap("ReturnBtn").Settle().OpenShow(BuiltInSolo);
+
+        App.Robots[Cvn].DropLink();
+
+        Assert.False(App.Settle().Shows("ConnectPanel"));
+    }
+}

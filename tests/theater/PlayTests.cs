@@ -1,0 +1,214 @@
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+using Velmora.App.Theater;
+using Velmora.App.Theme;
+using Velmora.Simulator.Robots;
+using static Velmora.App.RobotLink.CommandType;
+
+namespace Velmora.Tests.Theater;
+
+public sealed class PlayTests : TheaterFixture
+{
+    public enum Stage { FormCheck, Question, Transform, Tip, Fetch, Create, Write, Show }
+
+    private const CommandType Create = CreatNewRobotActionFileAndDone, Piece = WriteDataToNewFileAndWriteSuccess;
+    private const CommandType Play = PlayActionByPathOrActionProgress;
+
+    private static readonly string[] TrioFiles = ["Treasure", "TreasureGLWF", "TreasureCORVF"];
+
+    public static MatrixTheoryData<RobotKind, Stage> DropOuts => new([RobotKind.Main, Glw, Cvn], Enum.GetValues<Stage>());
+
+    [Fact]
+    public void A_trio_is_transformed_given_its_files_and_started_and_ends_with_the_main_robot()
+    {
+        Open(Trio, Glw, Cvn);
+        Reach(Stage.Show, Main);
+
+        AssertTheTrioPlaysWholeFiles();
+        foreach (var (robot, file) in Cast.Zip(TrioFiles))
+        {
+            int pieces = App.Service.Assets[$"show-{file}.sh"].Chunk(65).Count();
+            CommandType[] form = robot == Main ? [States, Transform] : [];
+            Assert.Equal([.. form, Create, .. Enumerable.Repeat(Piece, pieces), WriteDataToNewFileDone, Play], robot.Commands);
+        }
+
+        Assert.InRange(Main.Got(Create)[0].Seconds - Main.Got(Transform)[0].Seconds, 16, 17);
+        App.Robots[Glw].Send(Play, 100);
+        Assert.InRange(App.Wait(30).Shown<ProgressBar>().Single().Value, 0.4, 0.6);
+        App.Until(() => !Main.IsPlaying).Settle();
+        AssertAtRest();
+
+        ForgetCommands();
+        PlayUntilStarted();
+        Assert.Equal([[States, Play], [Play], [Play]], Cast.Select(robot => robot.Commands));
+    }
+
+    [Fact]
+    public void A_show_is_stopped_only_after_a_question_and_can_be_played_again()
+    {
+        Open(BuiltInSolo);
+        PlayUntilStarted().Tap("PlayBtn").Tap("Cancel").Tap("ReturnBtn").Tap("Cancel").Settle();
+        Assert.True(Main.IsPlaying);
+
+        // The stopped show's last report arrives when the next run has begun.
+        Main.Faults.DelaySeconds = 0.5;
+        App.Tap("PlayBtn").Tap("LeftBtn");
+        AssertAtRest();
+        PlayUntilStarted().Tap("ReturnBtn").Tap("LeftBtn").Settle();
+
+        Assert.Equal([States, Play, StopMove, States, Play, StopMove], Main.Commands);
+        Assert.Equal((true, false), (App.Shows<RobotdramaPanelScript>(), RobotdramaPlayScript.ActionIsPlaying));
+    }
+
+    [Theory]
+    [InlineData(Stage.Question, "Cancel")]
+    [InlineData(Stage.Transform, "PlayBtn")]
+    [InlineData(Stage.Tip, "PlayBtn")]
+    [InlineData(Stage.Fetch, "PlayBtn")]
+    [InlineData(Stage.Write, "PlayBtn")]
+    public void A_stop_during_the_preparation_starts_nobody_and_spoils_no_file(Stage stage, string button)
+    {
+        Open(Trio, Glw, Cvn);
+        Reach(stage, Main);
+
+        App.Tap(button).Wait(30);
+
+        AssertAtRest();
+        AssertNobodyStarted();
+        Assert.All(Cast, robot => Assert.Equal(StopMove, robot.Commands[^1]));
+        Assert.Equal(stage == Stage.Question, Main.State.IsVehicle);
+        PlayTheTrioAgain();
+    }
+
+    [Theory]
+    [MemberData(nameof(DropOuts))]
+    public void A_robot_that_drops_out_can_join_again_and_the_show_plays_whole(RobotKind kind, Stage stage)
+    {
+        var robot = App.Robots[kind];
+        Open(Trio, Glw, Cvn);
+        Reach(stage, robot);
+
+        robot.DropLink();
+        App.Settle();
+
+        if (kind == RobotKind.Main)
+        {
+            App.Tap("Confirm").Settle();
+            if (stage == Stage.Question)
+                App.Wait(3).Tap("Convert");
+            App.Connect();
+            Open(Trio, Glw, Cvn);
+        }
+        else
+        {
+            if (stage == Stage.Show)
+                App.Tap("PlayBtn").Tap("LeftBtn");
+            AnswerUntil(() => App.Shows("Play the show"));
+            App.Wait(4);
+            AssertAtRest();
+            Assert.True(App.Shows("ConnectPanel"));
+            Assert.All(Cast.Except([robot]), other => Assert.Equal(StopMove, other.Commands[^1]));
+            if (stage != Stage.Show)
+                AssertNobodyStarted();
+            App.JoinShow(kind);
+        }
+
+        PlayTheTrioAgain();
+    }
+
+    [Fact]
+    public void Only_robots_that_tell_of_a_wrong_form_are_transformed()
+    {
+        Offer(Show("Forms", 10, Part(form: "0"), Part("GLWF", form: "1"), Part("CORVF", form: "0")));
+        Open("Forms", Glw, Cvn);
+        App.Robots[Glw].State.IsVehicle = true;
+        App.Robots[Cvn].Ignore(States);
+
+        Assert.True(App.Tap("PlayBtn").Wait(4.9).IsBusy);
+        App.Settle().Tap("Convert").Settle();
+
+        Assert.Equal(["00", "00", ""], Cast.Select(robot => string.Concat(robot.Got(Transform).Select(sent => Convert.ToHexString(sent.Data)))));
+    }
+
+    [Fact]
+    public void The_reload_switch_writes_a_file_again_and_keeps_its_state_for_the_next_show()
+    {
+        Main.Files["Robotdrama/Lullaby.sh"] = [1, 2, 3];
+        Open(BuiltInSolo).Tap("realoadToggle");
+        PlayUntilStarted().Tap("ReturnBtn").Tap("LeftBtn").Settle();
+        Assert.Empty(Main.Got(Create));
+
+        Assert.True(App.OpenShow("Counting Stars").Find<On_Off_Btn>("realoadToggle").GetOn_Off());
+        PlayUntilStarted();
+
+        Assert.Equal(App.Service.Assets["show-Lullaby.sh"], Main.Files["Robotdrama/Lullaby.sh"]);
+    }
+
+    [Theory]
+    [InlineData("../Test.sh", 131, null, 0, 0)]
+    [InlineData("a/Test.sh", 131, null, 0, 0)]
+    [InlineData("a\\Test.sh", 131, null, 0, 0)]
+    [InlineData("too long", 131, null, 0, 0)]
+    [InlineData("Test.sh", null, null, 0, 0)]
+    [InlineData("Test.sh", 0, null, 0, 0)]
+    [InlineData("Test.sh", 131, Create, 3, 0)]
+    [InlineData("Test.sh", 131, Piece, 1, 6)]
+    public void A_failed_download_is_reported_and_ends_the_run(string file, int? bytes, CommandType? ignored, int creates, int pieces)
+    {
+        Offer(Show("Test", 10, Part(file: file == "too long" ? new string('长', 120) + ".sh" : file)));
+        if (bytes is { } length)
+            App.Service.Assets["test-file"] = new byte[length];
+        if (ignored is { } type)
+            Main.Ignore(type);
+
+        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: ignored is null ? 1 : 35).Wait(4);
+
+        Assert.Equal([.. Enumerable.Repeat(Create, creates), .. Enumerable.Repeat(Piece, pieces), StopMove], Main.Commands);
+        AssertAtRest();
+    }
+
+    /// <summary>Plays the trio from the wrong form until the run is at that stage; for a transfer, at that of this robot.</summary>
+    private void Reach(Stage stage, SimulatedRobot robot)
+    {
+        Main.State.IsVehicle = true;
+        App.Tap("PlayBtn");
+        AnswerUntil(stage switch
+        {
+            Stage.FormCheck => () => App.IsBusy,
+            Stage.Question => () => App.CanTap("Convert"),
+            Stage.Transform => () => Main.Commands.Contains(Transform),
+            Stage.Tip => () => App.Shows("TipPanel"),
+            Stage.Fetch => () => App.Service.Requests.Any(request => request["oss_id"] == "show-Treasure.sh"),
+            Stage.Create => () => robot.Commands.Contains(Create),
+            Stage.Write => () => robot.Got(Piece).Count == 2,
+            _ => () => Cast.All(player => player.IsPlaying),
+        });
+    }
+
+    /// <summary>Says yes to the transform and to the tip whenever they come.</summary>
+    private void AnswerUntil(Func<bool> done)
+    {
+        string[] answers = ["Convert", "SureKnowTipBtn"];
+        for (Advance(); !done(); Advance())
+            App.Frames(1).Tap(answers.First(App.CanTap));
+
+        void Advance() => App.Until(() => done() || answers.Any(App.CanTap));
+    }
+
+    private void PlayTheTrioAgain()
+    {
+        ForgetCommands();
+        App.Tap("PlayBtn");
+        AnswerUntil(() => Cast.All(robot => robot.IsPlaying));
+        AssertTheTrioPlaysWholeFiles();
+    }
+
+    private void AssertTheTrioPlaysWholeFiles()
+    {
+        foreach (var (robot, file) in Cast.Zip(TrioFiles))
+        {
+            Assert.Equal(App.Service.Assets[$"show-{file}.sh"], robot.Files[$"Robotdrama/{file}.sh"]);
+            Assert.Equal($"Robotdrama/{file}", Assert.Single(robot.Got(Play)).Text);
+        }
+    }
+}

@@ -171,6 +171,7 @@ public sealed class PlayTests : TheaterFixture
     private void Reach(Stage stage, SimulatedRobot robot)
     {
         Main.State.IsVehicle = true;
+        Main.Faults.DelaySeconds = 0.2;
         App.Tap("PlayBtn");
         AnswerUntil(stage switch
         {

@@ -3,7 +3,7 @@ namespace Velmora.App.Theater;
 /// <summary>How the theater lists a robot: its portrait, its name over a note, and a mark.</summary>
 internal static class CastRow
 {
-    public const float PortraitSize = 104;
+    public const float PortraitSize = 96;
     public const float Height = PortraitSize + 2 * Space.S;
 
     public static T AsCastRow<T>(this T row, Node portrait, Label title, Label note, Image mark) where T : Box

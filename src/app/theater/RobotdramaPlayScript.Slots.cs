@@ -38,7 +38,7 @@ public sealed partial class RobotdramaPlayScript
         }
 
         if (IsCastComplete)
-            (ConnectPanel.Active, PlayBtn.Active) = (false, true);
+            OfferToPlay(true);
     }
 
     /// <summary>Searches for the slot's robot, and first lets go of one that has joined.</summary>

@@ -4,7 +4,7 @@ namespace Velmora.App.Theater;
 
 public sealed partial class RobotdramaPlayScript
 {
-    private const float SideWidth = 624, ContentHeight = 888, PlayHeight = 112, ControlsHeight = 148;
+    private const float SideWidth = 624, ContentHeight = 888, PlayHeight = 112;
 
     private readonly Label title = Plain("", TextStyle.Heading);
     private readonly Image Cover_image = TheaterWidgets.Cover(Radius.Panel);
@@ -15,7 +15,8 @@ public sealed partial class RobotdramaPlayScript
     private readonly ExtraRobotSlot CVNConBtn = new("CVNrobot", ExtraRobot.CVN);
     private readonly On_Off_Btn realoadToggle = Segmented(nameof(realoadToggle), "Theater_On", "Theater_Off", onIsLeft: false, width: 248);
     private readonly Button PlayBtn = TextButton(nameof(PlayBtn), "Theater_Play", ButtonStyle.Primary, Symbol.Play).High(PlayHeight);
-    private readonly ProgressBar PrograssSlider = new();
+    private readonly Node roomForPlayBtn = Group().High(PlayHeight);
+    private readonly ProgressBar PrograssSlider = new(Palette.Ground) { Color = Palette.Ground.WithAlpha(0.2f), FixedHeight = 8 };
     private readonly Node PrograssParent = new(nameof(PrograssParent));
     private readonly Node ConnectPanel = Patch(Palette.Wash(Palette.Warm)).Named(nameof(ConnectPanel)).Hidden();
 
@@ -40,7 +41,8 @@ public sealed partial class RobotdramaPlayScript
         recorder.OnRecordHidObjs.Add(details);
 
         // In a layer of their own, which stays while the show is filmed and can lie over the panels of the preparation.
-        controls = Band(Group(Column(Space.M, PrograssParent.Column(0, PrograssSlider), PlayBtn).Wide(SideWidth).At(Anchor.BottomRight)));
+        controls = Band(Group(PlayBtn.Wide(SideWidth).At(Anchor.BottomRight)));
+        PlayBtn.Add(PrograssParent.Column(0, PrograssSlider).Padded(Space.S, 0).Dock(Anchor.Bottom, 12));
 
         var closeSearch = TextButton("CloseSearchBtn", "Cancel");
         Buttons.AddRange([.. Slots, CloseWaitingBtn, closeSearch, .. ConnectErrorTipPanel.All<Button>()]);
@@ -77,7 +79,7 @@ public sealed partial class RobotdramaPlayScript
             Row(Space.S, Text("TEXT_Theater_013").Left().Lines(2).Grow(), realoadToggle).Aligned(Alignment.Center).Padded(Space.XS, 0, 0, 0)),
         ConnectPanel.Row(Space.M, Icon(Symbol.BluetoothConnect, 48, Palette.Warm), Text("Theater_CastMissing", TextStyle.Small).Left().Grow())
             .Aligned(Alignment.Center).Padded(Space.L, 0).High(96),
-        Group().High(ControlsHeight - Space.M));
+        roomForPlayBtn);
 
     private Box MainRobotRow() => new Box("MainRobot").AsCastRow(
         Patch(Palette.Wash(Palette.Accent)).Sized(CastRow.PortraitSize)
@@ -95,6 +97,8 @@ public sealed partial class RobotdramaPlayScript
             TipText,
             Spacer(),
             SureKnowTipBtn.OnClick(() => Lower(TipPanel))).Grow()).Aligned(Alignment.Stretch));
+
+    private void OfferToPlay(bool offered) => (ConnectPanel.Active, PlayBtn.Active, roomForPlayBtn.Active) = (!offered, offered, offered);
 
     private void ShowPlayButton() => ShowButton("Theater_Play", Symbol.Play, ButtonStyle.Primary, withProgress: false);
 

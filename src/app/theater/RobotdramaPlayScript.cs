@@ -26,7 +26,7 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
         FetchPicture(info.cover_image_oss_id, cover => Cover_image.Picture = Bg_Texture = cover);
 
         bool forSeveral = info.theater_type == "2";
-        (ConnectPanel.Active, PlayBtn.Active) = (forSeveral, !forSeveral);
+        OfferToPlay(!forSeveral);
         if (forSeveral)
             RobotConnectInit();
     }

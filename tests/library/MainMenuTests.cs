@@ -37,6 +37,7 @@ public sealed class MainMenuTests
     [InlineData("RobotdramaPanelScript", "ToActionBtn")]
     [InlineData("RobotSettingScript", "SettingBtn")]
     [InlineData("RobotControlInterfaceScript", "ToControlBtn", "BleControlBtn")]
+    [InlineData("RobotActionCenterScript", "ToControlBtn", "ActionCenterBtn")]
     public void With_a_robot_each_entry_opens_its_window(string window, params string[] taps)
     {
         using var app = TestApp.Connected();

@@ -24,6 +24,8 @@ public sealed partial class ActionChoiceScript : AppUIBase<ActionChoiceScript>
     {
         if (item.Name == "BleControlBtn")
             RobotControlInterfaceScript.Open();
+        else if (item.Name == "ActionCenterBtn")
+            RobotActionCenterScript.Open();
         MainScript.PlayClickAudio();
     }
 }

@@ -1,3 +1,5 @@
+using Velmora.App.Library;
+
 namespace Velmora.App.Remote;
 
 public sealed partial class RobotSettingScript
@@ -32,10 +34,10 @@ public sealed partial class RobotSettingScript
         TextButton("UserAgreementBtn", "TEXT_Help_004", ButtonStyle.Quiet, Symbol.FileDocumentOutline);
     private readonly Button m_policyBtn = TextButton("PolicyBtn", "TEXT_Help_005", ButtonStyle.Quiet, Symbol.ShieldLockOutline);
 
-    private readonly Node m_fAQPanel = new("FAQPanel");
-    private readonly Node m_feedbackPanel = new("FeedbackPanel");
-    private readonly Node m_helpForeignPanel = new("HelpForeignPanel");
-    private readonly Node m_helpChinaPanel = new("HelpChinaPanel");
+    private readonly Node m_fAQPanel = new FAQPanelScript();
+    private readonly Node m_feedbackPanel = new FeedbackPanelScript();
+    private readonly Node m_helpForeignPanel = new HelpForeignPanelScript();
+    private readonly Node m_helpChinaPanel = new HelpChinaPanelScript();
 
     protected override Node Build()
     {

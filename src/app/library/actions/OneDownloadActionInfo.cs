@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Velmora.App.Shell;
+using Velmora.App.RobotLink;
 
 namespace Velmora.App.Library;
 
@@ -42,4 +42,10 @@ public sealed class OneDownloadActionInfo
     public string ActionName => id + action_file_name.Replace(AppRuntimeInfo.RobotActionFileExtension, "");
 
     public string ActionPlayPath => $"{AppRuntimeInfo.DownloadActionFolder}/{ActionName}";
+    public string RobotFilePath => ActionPlayPath + AppRuntimeInfo.RobotActionFileExtension;
+
+    /// <summary>The name comes from the web: it must not lead out of the download folder, and must fit a frame of either format.</summary>
+    public bool HasSafeName =>
+        !new[] { "/", "\\", ".." }.Any(mark => (id + action_file_name).Contains(mark) || ActionName.Contains(mark))
+        && RobotFilePath.GetBytes_GB18030().Length <= BLEProtocol.MaxPayload;
 }

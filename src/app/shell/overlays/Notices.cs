@@ -1,6 +1,6 @@
-namespace Velmora.App.Remote;
+namespace Velmora.App.Shell;
 
-/// <summary>The two kinds of message box that the remote control uses, by text key.</summary>
+/// <summary>The two usual kinds of message box, by text key.</summary>
 internal static class Notices
 {
     public static void Tell(string key, Action? then = null) => TopLevelScript.OpenWindowTip(new()

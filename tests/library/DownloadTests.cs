@@ -1,0 +1,114 @@
+using Velmora.App.Library;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+using Velmora.Simulator.Service;
+
+namespace Velmora.Tests.Library;
+
+public sealed class DownloadTests : LibraryFixture
+{
+    private const string Catalogue = "appserver/Stunt";
+    private const string CraneFile = "action-Crane.sh";
+
+    private IEnumerable<string> Marked =>
+        app.Shown<DownloadActionPreviewScript>().Where(tile => tile.IsDownload_Obj.IsShown).Select(tile => tile.ActionInfo.name);
+
+    // The whole catalogue has dozens of pictures to paint.
+    public DownloadTests() => Offer(Record("103", "Crane.sh"), new { name = "Clip", video_id = "action-Fever.mp4", robot_form = "0", accessories = "0", events = "2" });
+
+    [Fact]
+    public void ADownloadReachesTheRobotAndPlaysFromMyActions()
+    {
+        byte[] file = [.. Enumerable.Range(0, 177).Select(i => (byte)i)];
+        app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
+        Open();
+        Assert.Equal(
+            $$"""{"area":"{{AppRuntimeInfo.CurrentRobotArea}}","model":"KX26","sn":"{{Robot.State.Serial}}"}""",
+            app.Service.RequestsTo(Catalogue)[^1].Text);
+
+        app.Tap("Crane").Tap("DownloadBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
+        Assert.Equal(file, Robot.Files["DownloadAction/103Crane.sh"]);
+        Assert.Contains(app.Service.RequestsTo("file/url"), request => request["oss_id"] == CraneFile && request["modular"] == "Stunt");
+        Assert.Equal(["Crane"], Marked);
+        Assert.False(app.Shows("ActionDetail"));
+
+        app.Wait(3).Tap("Crane").Tap("DownloadDoneBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
+        Assert.Single(AppRuntimeInfo.ActionNamesOnRobot, ("DownloadAction", "103Crane"));
+        app.Tap("My actions").Settle().Tap("Crane Stance").Tap("Play").Frames(2);
+        Assert.Equal(["DownloadAction/103Crane"], Sent(Play));
+    }
+
+    [Fact]
+    public void ThePaneShowsAVideoOrAPictureWithTheActionsFacts()
+    {
+        AppRuntimeInfo.ActionNamesOnRobot.Add(("Action", "103Crane"));
+
+        Open().Tap("Clip").Settle();
+        Assert.EndsWith("action-Fever.mp4", app.Videos.LastOpened);
+        Assert.All(["Disguised", "No accessories", "DownloadBtn", "Popular"], text => Assert.True(app.Shows(text), text));
+
+        app.Tap("Crane").Settle();
+        Assert.All(["Humanoid", "With accessories", "DownloadDoneBtn"], text => Assert.True(app.Shows(text), text));
+        Assert.Equal(0, app.Videos.OpenStreams);
+        Assert.Contains(app.Find("ActionDetail").All<Image>(), image => image is { IsShown: true, Picture: Texture });
+    }
+
+    [Theory]
+    [InlineData("1/", "a.sh", 1)]
+    [InlineData("1", "a\\b.sh", 1)]
+    [InlineData("..", "a.sh", 1)]
+    [InlineData(".", "..sh", 1)]
+    [InlineData("1", "舞", 120)]
+    public void ANameThatIsNoPlainFileNameIsRefused(string id, string name, int times)
+    {
+        Offer(Record(id, string.Concat(Enumerable.Repeat(name, times))));
+
+        Open().Tap("Crane").Tap("DownloadBtn").Settle();
+
+        Assert.Equal((true, false), (Says("-1"), app.IsBusy));
+        Assert.Empty(Robot.Received);
+    }
+
+    [Theory]
+    [InlineData(ServiceFault.Absent, true)]
+    [InlineData(ServiceFault.Silent, true)]
+    [InlineData(ServiceFault.Garbage, false)]
+    [InlineData(ServiceFault.WrongShape, false)]
+    [InlineData(ServiceFault.Refusal, false)]
+    public void AFailingServiceSendsNothingToTheRobotAndLeavesTheScreenUsable(ServiceFault fault, bool listFailureIsTold)
+    {
+        Open().Tap("Crane");
+        app.Service.Fail(fault);
+        app.Tap("DownloadBtn");
+        UntilIdle();
+        Assert.True(Says("-1"));
+
+        app.Wait(3).Tap("My actions").Settle();
+        Open();
+        Assert.Equal((listFailureIsTold, false), (Says("-1"), app.Shows<DownloadActionPreviewScript>()));
+        Assert.True(app.Tap("ReturnBtn").Settle().CanTap("ActionCenterBtn"));
+        Assert.Empty(Robot.Received);
+    }
+
+    [Fact]
+    public void AFailedTransferIsNotListed()
+    {
+        Robot.Ignore(CommandType.WriteDataToNewFileAndWriteSuccess);
+
+        Open().Tap("Crane").Tap("DownloadBtn").Wait(32);
+
+        Assert.DoesNotContain(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
+        Assert.True(app.CanTap("DownloadBtn"));
+    }
+
+    private static object Record(string id, string action_file_name) =>
+        new { id, action_file_name, name = "Crane", action_oss_id = CraneFile, image_oss_id = "action-Crane.jpg" };
+
+    private void Offer(params object[] records) => app.Service.Answer(Catalogue, ServiceReply.List(records));
+
+    private TestApp Open()
+    {
+        app.Tap("TitleBtn_002").Settle();
+        return UntilIdle();
+    }
+}

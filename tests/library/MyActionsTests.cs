@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using Velmora.App.Library;
+using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+
+namespace Velmora.Tests.Library;
+
+public sealed class MyActionsTests : LibraryFixture
+{
+    private const string Manual = "Posed by hand";
+
+    private readonly string salto;
+    private readonly string stand;
+
+    public MyActionsTests()
+    {
+        app.StoreManualProgram("First");
+        (salto, stand) = (app.StoreManualProgram("Salto"), app.StoreBlockProgram("Stand"));
+        AppRuntimeInfo.ActionNamesOnRobot.AddRange(("DownloadAction", "Withdrawn"), ("DownloadAction", "103Crane"));
+        app.Tap("My actions").Settle();
+    }
+
+    [Theory]
+    [InlineData("Downloaded", "Crane Stance", "Warm-up")]
+    [InlineData(Manual, "First", "Salto")]
+    [InlineData("Blocks", "Stand")]
+    [InlineData("Quick program", "Quick program1", "Quick program2")]
+    public void EachTabListsItsOwnWithAndWithoutTheCamera(string tab, params string[] rows)
+    {
+        app.Tap(tab);
+        Assert.Equal(rows, Rows);
+        Assert.Equal(rows, app.Tap("OpenRecordBtn").Shown<OnRecordingActionScript>().Select(row => row.ActionName));
+    }
+
+    [Fact]
+    public void ARobotWithoutQuickProgramsHasNoTabForThem()
+    {
+        AppRuntimeInfo.ActionNamesOnRobot.RemoveAll(file => file.ActionDirectory == "easyaction");
+
+        Assert.False(app.Tap("Built-in").Settle().Tap("My actions").Settle().Shows("Quick program"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AProgramIsWrittenToTheRobotAndPlayedFromThere(bool filming)
+    {
+        if (filming)
+            app.Tap("OpenRecordBtn").Wait(2).Tap(Manual).Tap("Salto");
+        else
+            app.Tap(Manual).Tap("Salto").Tap("Play");
+
+        app.Until(() => Playing == "Salto").Frames(2);
+
+        Assert.Equal(EditorActionViewScript.Get_SH_File_Data_Manual(salto)!, Robot.Files["CacheAction/EditorTemp.sh"]!);
+        Assert.Equal(["CacheAction/EditorTemp"], Sent(Play));
+    }
+
+    [Fact]
+    public void AProgramThatCannotBeWrittenOrReadIsNotPlayed()
+    {
+        Robot.Ignore(CommandType.CreatNewRobotActionFileAndDone);
+        app.Tap(Manual).Tap("Salto").Tap("Play").Wait(16);
+        File.Delete(salto);
+        app.Tap("Salto").Tap("Play").Frames(2);
+
+        Assert.Equal((true, null), (Says("Library_CannotRead"), Playing));
+        Assert.Empty(Sent(Play));
+    }
+
+    [Fact]
+    public void ARenameNeedsAFreeNameAndMovesTheProgramToTheFront()
+    {
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Stand").Tap("RightBtn");
+        Assert.True(Says("TEXT_AMCP_0022"));
+
+        app.Type("stand").Tap("RightBtn");
+        Assert.Equal((true, "stand"), (Says("TEXT_AMCP_0023"), (string?)JsonNode.Parse(File.ReadAllText(salto))!["ActionName"]));
+        Assert.Equal(["First", "stand"], Rows);
+        app.Tap("Blocks").Tap(Manual);
+        Assert.Equal(["stand", "First"], Rows);
+    }
+
+    [Fact]
+    public void AFailedRenameOrDeletionKeepsTheProgramListed()
+    {
+        File.Delete(salto);
+        Directory.CreateDirectory(salto);
+
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Flip").Tap("RightBtn").Tap("Salto").Tap("Delete").Tap("Confirm");
+
+        Assert.Equal(2, app.TakeExceptions().Count);
+        Assert.Equal((false, false, true), (Says("TEXT_AMCP_0023"), Says("TEXT_AMCP_0032"), Says("Library_CannotDelete")));
+        Assert.Equal(["First", "Salto"], Rows);
+        Assert.Contains((salto, "Salto"), AppRuntimeInfo.EditorActionsInfo);
+    }
+
+    [Fact]
+    public void AProgramIsDeletedAfterAQuestion()
+    {
+        app.Tap(Manual).Tap("Salto").Tap("Delete").Tap("Cancel");
+        Assert.True(File.Exists(salto));
+
+        app.Tap("Salto").Tap("Delete").Tap("Confirm");
+        Assert.Equal((false, true), (File.Exists(salto), Says("TEXT_AMCP_0032")));
+        Assert.Equal(["First"], Rows);
+        Assert.DoesNotContain((salto, "Salto"), AppRuntimeInfo.EditorActionsInfo);
+    }
+
+    [Theory]
+    [InlineData("Downloaded", "Crane Stance", "DownloadAction/103Crane.sh")]
+    [InlineData("Downloaded", "Warm-up", "Action/Warm-up.sh")]
+    [InlineData("Quick program", "Quick program2", "easyaction/2.sh")]
+    public void AnActionOnTheRobotIsDeletedOnlyWhileTheRobotIsThere(string tab, string row, string path)
+    {
+        var main = BTDevice.SelectDevice;
+        BTDevice.SelectDevice = null;
+        app.Tap(tab).Tap(row).Tap("Delete").Tap("Confirm");
+        Assert.Equal((true, false), (Says("TEXT_BLEC_001"), Says("TEXT_AMCP_0032")));
+
+        BTDevice.SelectDevice = main;
+        app.Tap(tab).Tap(row).Tap("Delete").Tap("Confirm").Tap(tab);
+        Assert.Equal([path], Sent(CommandType.DeleteActionByFilePath));
+        Assert.DoesNotContain(row, Rows);
+    }
+
+    [Theory]
+    [InlineData(Manual, "Salto", "manual")]
+    [InlineData("Blocks", "Stand", "block")]
+    public void AnUploadCarriesTheCompiledProgram(string tab, string name, string form)
+    {
+        app.Tap(tab).Tap(name).Tap("Upload").Settle();
+
+        var request = Assert.Single(app.Service.RequestsTo("programaction/upload"));
+        Assert.Equal((form, $"{name}.sh", true), (request["action_form"], request["file_name"], Says("UpLoadFileDone")));
+        Assert.Equal(
+            (tab == Manual ? EditorActionViewScript.Get_SH_File_Data_Manual(salto) : EditorActionViewScript.Get_SH_File_Data_Visual(stand))!,
+            request.Form[^1].Data);
+    }
+}

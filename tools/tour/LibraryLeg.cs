@@ -1,0 +1,60 @@
+using Velmora.App.Library;
+using Velmora.App.Shell;
+
+namespace Velmora.Tools.Tour;
+
+internal sealed class LibraryLeg : ITourLeg
+{
+    public void Walk(Tour tour)
+    {
+        using var app = TestApp.Connected(tour.Options).OpenActionCenter();
+        tour.Shoot<RobotActionCenterScript>(TapRow<ActionViewBase>(app, 4).Wait(2.5));
+        app.Wait(5).Tap("OpenRecordBtn").Wait(2).Tap("RecordBtn");
+        tour.Shoot<RobotActionCenterScript>(TapRow<ActionViewBase>(app, 1).Wait(2), "filming");
+
+        tour.Shoot<DownloadActionScript>(app.Wait(4).Tap("ReturnBtn").Tap("TitleBtn_002").Wait(1));
+        tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app, 1).Settle(), "video");
+        TapRow<DownloadActionPreviewScript>(app, 3).Tap("DownloadBtn").Wait(8);
+        tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app, 3), "downloaded");
+
+        tour.Shoot<MyActionScript>(app.Tap("TitleBtn_001").Settle());
+        tour.Shoot<MyActionScript>(app.Tap("ShowVisualActionsBtn"), "empty");
+        app.StoreManualProgram("Greeting");
+        TapRow<ActionViewBase>(app.Tap("ShowManualActionsBtn"), 0);
+        tour.Shoot<ActionMoreControlPlaneScript>(app, "program");
+        tour.Shoot<GetInputStringPlane>(app.Tap("ReNameButton"), "rename");
+    }
+
+    private static TestApp TapRow<T>(TestApp app, int index) where T : Node => app.Tap(app.Shown<T>().ElementAt(index));
+}
+
+internal sealed class HelpLeg : ITourLeg
+{
+    public void Walk(Tour tour)
+    {
+        using var app = TestApp.Connected(tour.Options).OpenHelp("FAQBtn");
+        tour.Shoot<FAQPanelScript>(app.Tap("QuestionBtn"));
+        tour.Shoot<FeedbackPanelScript>(app.Tap("ReturnBtn").Tap("FeedbackBtn"), "empty");
+        app.Gallery.AddPhoto();
+        app.Gallery.AddPhoto(720, 720);
+        app.Tap("AddTextureBtn").Settle().Service.DelaySeconds = 1;
+        tour.Shoot<FeedbackPanelScript>(app.Tap("AddTextureBtn").Settle().Tap("QuestionInput").Type("The left knee clicks. 左膝有响声。"));
+        tour.Shoot<HelpForeignPanelScript>(app.Tap("ReturnBtn").Tap("ContactBtn"));
+
+        // The panels of the other region, and those that no window holds.
+        var page = app.Find("HelpForeignPanel").Hidden().Parent!;
+        Show(new HelpChinaPanelScript());
+        Show(new ContactPlaneScript());
+        Show(new VoiceCommandPlaneScript());
+        Show(new QAControl().Set(questions => questions.Open()), () => app.Tap("FoldBtn"));
+
+        void Show<T>(T panel, Action? use = null) where T : HelpPanel
+        {
+            page.Add(panel.Fill());
+            app.Wait(1);
+            use?.Invoke();
+            tour.Shoot<T>(app);
+            panel.Destroy();
+        }
+    }
+}

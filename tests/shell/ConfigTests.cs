@@ -13,11 +13,13 @@ public class ConfigTests
     [InlineData("""{ "Pages": { "Global": { "Hub": null } } }""", "at Pages.Global.Hub: the setting does not take")]
     [InlineData("""{ "LanguageConfs_EN": [{ "MLanguage": "Klingon" }] }""", "at LanguageConfs_EN[0].MLanguage")]
     public void A_bad_value_is_refused_by_its_key(string overrides, string message) =>
-        Assert.Contains(message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);
+        Assert.Contains(
+            message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);
 
     [Theory]
     [InlineData("Global", "A", "English", "https://privacy.example.com/ https://my.example.com/")]
-    [InlineData("Chinese", "C", "ChineseSimplified", "https://agreement.cn.example.com/kx26_privacyPolicy https://hub.cn.example.com/")]
+    [InlineData("Chinese", "C", "ChineseSimplified",
+        "https://agreement.cn.example.com/kx26_privacyPolicy https://hub.cn.example.com/")]
     [InlineData("Europe", "A", "ChineseSimplified", "")]
     public void The_region_decides_area_languages_and_pages(string region, string area, string baseLanguage, string pages)
     {

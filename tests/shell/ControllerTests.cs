@@ -13,7 +13,8 @@ public class ControllerTests
     [InlineData("000000+V1.2", "", "A", "V1.2")]
     [InlineData("KX2E01+V1+2", "", "A", "")]
     [InlineData("", "", "A", "")]
-    public void Only_the_first_handshake_names_the_robot_and_asks_for_its_catalogues(string reply, string serial, string area, string version)
+    public void Only_the_first_handshake_names_the_robot_and_asks_for_its_catalogues(
+        string reply, string serial, string area, string version)
     {
         using var app = TestApp.Started();
         app.Link(RobotKind.Trailer);
@@ -23,7 +24,9 @@ public class ControllerTests
         app.Robots.Variant.Send(CommandType.HandShake, "SECOND+9"u8.ToArray());
         app.Settle();
 
-        Assert.Equal((serial, area, version), (AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.CurrentRobotArea, AppRuntimeInfo.CurrentRobotVersion));
+        Assert.Equal(
+            (serial, area, version),
+            (AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.CurrentRobotArea, AppRuntimeInfo.CurrentRobotVersion));
         Assert.Equal("QN", AppConfigInfo.Instance.CurrentModel);
         Assert.Single(app.Service.RequestsTo("BulitStunt"));
     }
@@ -38,7 +41,8 @@ public class ControllerTests
 
         app.Robots.Main.DropLink();
         Assert.True(app.Wait(1).Shows("Robot is disconnected!"));
-        Assert.Equal((-1, "", ""), (MainScript.InitializePhase, AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.CurrentRobotVersion));
+        Assert.Equal(
+            (-1, "", ""), (MainScript.InitializePhase, AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.CurrentRobotVersion));
 
         Assert.True(app.Tap("Confirm").IsBusy);
         Assert.Equal<object?>([MainInterfaceScript.Instance, BleConnectInterfaceScript.Instance], IAppComMethod.RuntimeActiveList);

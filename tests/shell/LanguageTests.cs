@@ -20,7 +20,8 @@ public class LanguageTests
     [InlineData("Chinese", SystemLanguage.Chinese, null, "ChineseSimplified")]
     [InlineData("Chinese", SystemLanguage.Japanese, null, "ChineseSimplified")]
     [InlineData("Global", SystemLanguage.Unknown, null, "English")]
-    public void The_first_language_is_the_saved_one_then_the_systems(string region, SystemLanguage system, string? saved, string chosen)
+    public void The_first_language_is_the_saved_one_then_the_systems(
+        string region, SystemLanguage system, string? saved, string chosen)
     {
         using var app = TestApp.Launch(new()
         {

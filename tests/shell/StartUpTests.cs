@@ -32,7 +32,10 @@ public class StartUpTests
     [InlineData(null, double.PositiveInfinity, 0.1)] // cannot be played
     public void The_splash_ends_whatever_becomes_of_its_clip(double? length, double stallsAt, double endsAt)
     {
-        using var app = TestApp.Launch(new() { Prepare = fresh => (fresh.Videos.SecondsOf, fresh.Videos.StallsAt) = (_ => length, stallsAt) });
+        using var app = TestApp.Launch(new()
+        {
+            Prepare = fresh => (fresh.Videos.SecondsOf, fresh.Videos.StallsAt) = (_ => length, stallsAt),
+        });
 
         app.Until(() => HasStarted);
         Assert.Equal(endsAt, app.Seconds, 0.2);
@@ -53,8 +56,9 @@ public class StartUpTests
     public void The_users_documents_are_listed_once_each_without_the_internet()
     {
         using var app = TestApp.Launch(new() { Prepare = fresh => fresh.Platform.IsInternetReachable = false });
-        foreach (var (name, content) in new[] { ("1", "\uFEFF{ \"ActionName\": \"舞\" }"), ("2", "{ broken"), ("3", "{}"), ("4", "[]"), ("5", "{}") })
-            SafeFile.Write(app.DataPath($"ManualAction/{name}.mad"), content, new System.Text.UTF8Encoding(false));
+        string[] files = ["\uFEFF{ \"ActionName\": \"舞\" }", "{ broken", "{}", "[]", "{}"];
+        foreach (var (index, content) in files.Index())
+            SafeFile.Write(app.DataPath($"ManualAction/{index + 1}.mad"), content, new System.Text.UTF8Encoding(false));
         AppRuntimeInfo.EditorActionsInfo.Add((app.DataPath("ManualAction/5.mad"), "Just saved"));
 
         app.PassStartUp();
@@ -83,6 +87,7 @@ public class StartUpTests
         Assert.False(app.Tap("GuidePanelScript/Start").Shows<GuidePanelScript>());
 
         using var next = app.Restart().PassStartUp();
-        Assert.Equal((true, false, true), (AppRuntimeInfo.UserInfo.UsedGuides, HasStarted, MainScript.Instance.AllBtnClickAudioPlayer.Mute));
+        Assert.Equal(
+            (true, false, true), (AppRuntimeInfo.UserInfo.UsedGuides, HasStarted, MainScript.Instance.AllBtnClickAudioPlayer.Mute));
     }
 }

@@ -12,7 +12,8 @@ public sealed class ToolBarTests : IDisposable
 
     private static ToolBarLevelScript Bar => ToolBarLevelScript.Instance;
 
-    private static string Shown => string.Join(' ', Bar.Buttons.Append<Node>(Bar.PowerViewImg).Where(node => node.IsShown).Select(node => node.Name));
+    private static string Shown =>
+        string.Join(' ', Bar.Buttons.Append<Node>(Bar.PowerViewImg).Where(node => node.IsShown).Select(node => node.Name));
 
     public void Dispose() => app.Dispose();
 
@@ -41,7 +42,8 @@ public sealed class ToolBarTests : IDisposable
         app.Link(RobotKind.Small);
         (byte Percent, Picture Icon, bool Warns)[] levels =
         [
-            (60, ToolBarLevelScript.Power_100, false), (59, ToolBarLevelScript.Power_60, false), (20, ToolBarLevelScript.Power_60, false),
+            (60, ToolBarLevelScript.Power_100, false), (59, ToolBarLevelScript.Power_60, false),
+            (20, ToolBarLevelScript.Power_60, false),
             (14, ToolBarLevelScript.Power_20, true), (15, ToolBarLevelScript.Power_20, false),
         ];
         foreach (var (percent, icon, warns) in levels)

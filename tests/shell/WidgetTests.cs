@@ -72,34 +72,6 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal([Color.Black, Color.Hex(0x7F7F7F), Color.White], mesh.Select(vertex => vertex.Color));
     }
 
-    [Fact]
-    public void The_language_panel_applies_a_choice_and_hides()
-    {
-        var panel = new LanguagePanelScript(Plain());
-        TopLevelScript.ShowTipWindowOnTop(() => panel);
-        panel.Init();
-        Assert.Equal((false, "English"), (panel.Active, panel.LanguageText.Text));
-
-        panel.Show();
-        app.Frames(1).Tap("繁體中文");
-        Assert.Equal((false, "繁體中文"), (panel.Active, panel.LanguageText.Text));
-        Assert.Equal([false, false, true], panel.LanguageItems.Select(row => row.Find("Line")!.Active));
-        Assert.Equal("ChineseTraditional", File.ReadAllText(app.DataPath("Language/la.config")));
-    }
-
-    [Fact]
-    public void The_language_popup_moves_its_tick_and_stays_open()
-    {
-        List<string> tickedAtChange = [];
-        TopLevelScript.ShowTipWindowOnTop<LaChoosePlaneScript>().Open(() => tickedAtChange.AddRange(
-            app.Finder.Matching("ChooseIcon").Select(tick => tick.Above<Button>()!.Label!.Text)));
-
-        app.Frames(3).Tap("English").Tap("简体中文").Tap("简体中文");
-        Assert.Equal(["简体中文"], tickedAtChange);
-        Assert.True(app.Shows("语言"));
-        Assert.False(app.Tap("LaChoosePlaneScript/CloseBtn").Shows<LaChoosePlaneScript>());
-    }
-
     private T Show<T>(T widget) where T : Node
     {
         TopLevelScript.ShowTipWindowOnTop(() => widget.At(Anchor.Center));

@@ -87,7 +87,8 @@ public sealed class WindowStackTests
         app.Frames(1).Stage.Screen = app.Stage.Screen with { SafeArea = new(128, 0, 1152, 648) };
         app.Frames(2);
 
-        Assert.Equal((new Vector2(192, 0), new Vector2(1920, 972)), (Vector2.Round(window.WorldRect.Min), Vector2.Round(window.WorldRect.Max)));
+        Assert.Equal((new Vector2(192, 0), new Vector2(1920, 972)),
+            (Vector2.Round(window.WorldRect.Min), Vector2.Round(window.WorldRect.Max)));
     }
 
     [Fact]

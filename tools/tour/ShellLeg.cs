@@ -13,7 +13,8 @@ internal sealed class ShellLeg : ITourLeg
         using var app = TestApp.Launch(tour.Options with { Config = """{ "NowServices": "Chinese" }""" });
         tour.Shoot<PermissionListPlaneScript>(app);
 
-        app.Search().ConnectTile(RobotKind.Main).Tap("EnterMainBtn").Until(() => app.Shows<GuidePanelScript>() && !app.IsBusy).Wait(3);
+        app.Search().ConnectTile(RobotKind.Main).Tap("EnterMainBtn")
+            .Until(() => app.Shows<GuidePanelScript>() && !app.IsBusy).Wait(3);
         for (int page = 1; app.Shows<GuidePanelScript>(); page++, app.Tap("GuidePanelBtn"))
             tour.Shoot<GuidePanelScript>(app, $"{page}");
 

@@ -30,7 +30,8 @@ public static class Extensions_velmora
 
     public static string GetString_Base64(this byte[] bytes) => Convert.ToBase64String(bytes);
 
-    public static string ToHexString(this byte[] bytes, string separator = " ") => BitConverter.ToString(bytes).Replace("-", separator);
+    public static string ToHexString(this byte[] bytes, string separator = " ") =>
+        BitConverter.ToString(bytes).Replace("-", separator);
 
     public static string ToJoinString(this int[] numbers, string separator = " , ") => string.Join(separator, numbers);
 }

@@ -25,7 +25,8 @@ public sealed class NetworkHttp(Func<string> standInHost) : IHttp, IDisposable
             using var response = await client.Value.SendAsync(request, cancel);
             return HttpReply.WithStatus((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
         }
-        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        catch (Exception error)
+            when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             return HttpReply.Failure(error.Message);
         }

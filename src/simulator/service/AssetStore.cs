@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Velmora.Simulator.Service;
 
-/// <summary>The service's pictures, clips and action files, by id. Each is made when it is first asked for, once a process.</summary>
+/// <summary>
+/// The service's pictures, clips and action files, by id. Each is made when it is first asked for, once a process.
+/// </summary>
 public sealed class AssetStore
 {
     private static readonly Lazy<Dictionary<string, Lazy<byte[]>>> Stock = new(() =>

@@ -9,6 +9,7 @@ namespace Velmora.Simulator.Service;
 internal sealed class Endpoints
 {
     private const string FilesPath = "/files/";
+    private const string ShopLink = "weixin://dl/business/?t=standin";
 
     private readonly string accessToken = Guid.NewGuid().ToString("N");
     private readonly ConcurrentDictionary<string, bool> feedbackPictures = [];
@@ -47,11 +48,13 @@ internal sealed class Endpoints
         "/wxa/generatescheme" => ("jump_wxa expire_type expire_time", request => MiniProgramLink(request, "openlink")),
         "/wxa/generate_urllink" => ("path query expire_type expire_time", request => MiniProgramLink(request, "url_link")),
         "/kx/wechat/scheme" => ("access_token jump_wxa expire_type expire_time", request => MiniProgramLink(request, "openlink")),
-        "/kx/wechat/link" => ("access_token path query expire_type expire_time env_version", request => MiniProgramLink(request, "url_link")),
+        "/kx/wechat/link" =>
+            ("access_token path query expire_type expire_time env_version", request => MiniProgramLink(request, "url_link")),
         _ => null,
     };
 
-    private static byte[] FileOf(ServiceRequest request) => request.Form.FirstOrDefault(section => section.Name == "file")?.Data ?? [];
+    private static byte[] FileOf(ServiceRequest request) =>
+        request.Form.FirstOrDefault(section => section.Name == "file")?.Data ?? [];
 
     private static ServiceReply TakeAction(ServiceRequest request) =>
         request["action_form"] is "manual" or "block" && ActionFile.IsValid(FileOf(request))
@@ -82,6 +85,6 @@ internal sealed class Endpoints
 
     private ServiceReply MiniProgramLink(ServiceRequest request, string member) =>
         request["access_token"] == accessToken || request.Url.Query == $"?access_token={accessToken}"
-            ? Json(new Dictionary<string, object> { ["errcode"] = 0, ["errmsg"] = "ok", [member] = "weixin://dl/business/?t=standin" })
+            ? Json(new Dictionary<string, object> { ["errcode"] = 0, ["errmsg"] = "ok", [member] = ShopLink })
             : Json(new { errcode = 40001, errmsg = "invalid credential" });
 }

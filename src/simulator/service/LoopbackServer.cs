@@ -79,7 +79,8 @@ public sealed class LoopbackServer : IDisposable
             var response = context.Response;
             var body = reply.Body.AsMemory();
             (response.StatusCode, response.ContentType, response.Headers.AcceptRanges) = (reply.Status, reply.ContentType, "bytes");
-            if (reply.Status == 200 && context.Request.GetTypedHeaders().Range?.Ranges.ToArray() is [{ From: { } from } range] && from < body.Length)
+            var asked = context.Request.GetTypedHeaders().Range?.Ranges.ToArray();
+            if (reply.Status == 200 && asked is [{ From: { } from } range] && from < body.Length)
             {
                 long to = Math.Min(range.To ?? long.MaxValue, body.Length - 1);
                 (response.StatusCode, response.Headers.ContentRange) = (206, $"bytes {from}-{to}/{body.Length}");

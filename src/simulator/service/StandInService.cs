@@ -49,7 +49,8 @@ public sealed class StandInService
     public void Fail(ServiceFault fault, string path = "", int times = int.MaxValue) =>
         Add(new(path, _ => Outcome.Of(fault)) { Left = times });
 
-    public void Answer(string path, ServiceReply reply, int times = int.MaxValue) => Add(new(path, _ => new(reply)) { Left = times });
+    public void Answer(string path, ServiceReply reply, int times = int.MaxValue) =>
+        Add(new(path, _ => new(reply)) { Left = times });
 
     /// <summary>Answers as usual, but only after that many seconds.</summary>
     public void Slow(string path, double seconds) => Add(new(path, request => new(endpoints.Answer(request), seconds)));

@@ -7,7 +7,8 @@ namespace Velmora.Tests.Web;
 
 public sealed class MiniProgramTests : IDisposable
 {
-    private const string NewLink = "weixin://dl/business/?t=standin", OldLink = "weixin://dl/business/?t=old", NotInstalled = "未安装微信";
+    private const string NewLink = "weixin://dl/business/?t=standin", OldLink = "weixin://dl/business/?t=old";
+    private const string NotInstalled = "未安装微信";
 
     private readonly TestApp app = TestApp.Connected(
         new TestOptions
@@ -35,7 +36,8 @@ public sealed class MiniProgramTests : IDisposable
         var sent = app.Service.RequestsTo("generatescheme")[^1];
         Assert.Equal("?access_token=s3cret", sent.Url.Query);
         Assert.Equal(
-            """{"jump_wxa":{"path":"/pages/common/blank-page/index","query":"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3Dtoys"""
+            """{"jump_wxa":{"path":"/pages/common/blank-page/index","query":"weappSharePath="""
+            + "pages%2Fhome%2Ffeature%2Findex%3Falias%3Dtoys"
             + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
             sent.Text);
         Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
@@ -102,5 +104,6 @@ public sealed class MiniProgramTests : IDisposable
     }
 
     private void Keep(string link, int hoursOld) =>
-        SafeFile.Write(CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);
+        SafeFile.Write(
+            CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);
 }

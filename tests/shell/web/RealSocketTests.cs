@@ -51,7 +51,8 @@ public class RealSocketTests : WebBench
     public void The_doubled_slash_of_the_feedback_address_survives()
     {
         var request = Banners();
-        (request.url, request.content) = (AppWebRequestUrls.UploadFeedBackImgUrl, """{"opinion":"Hi","image_list":[],"contact":"-","model":"QN"}""");
+        request.url = AppWebRequestUrls.UploadFeedBackImgUrl;
+        request.content = """{"opinion":"Hi","image_list":[],"contact":"-","model":"QN"}""";
         Send(request);
         App.UntilInRealTime(() => Heard.Count > 0);
         Assert.Equal(("/qn//feedback/upload/feedback", "code 2000"), (Service.Requests.Single().Path, Heard[^1]));

@@ -119,7 +119,8 @@ public class WebClientTests : WebBench
     [InlineData("Chinese", "Pre_Release", "https://c.example.com/qn/resource/aliyun/file/url")]
     [InlineData("Chinese", "Develop", "http://localhost:9/qn/resource/aliyun/file/url")]
     [InlineData("Europe", "Develop", "resource/amazon/file/url")]
-    public void Region_and_stage_choose_the_host_and_configured_hosts_shut_out_the_stand_in(string region, string stage, string address)
+    public void Region_and_stage_choose_the_host_and_configured_hosts_shut_out_the_stand_in(
+        string region, string stage, string address)
     {
         Configure($$"""
             { "NowServices": "{{region}}", "WebRequestType": "{{stage}}", "Hosts": { "Develop": "http://localhost:9",
@@ -130,5 +131,6 @@ public class WebClientTests : WebBench
 
     [Fact]
     public void A_host_without_https_is_refused_at_the_start() => Assert.Contains(
-        "must begin with https://", Assert.Throws<StartUpException>(() => Configure("""{ "Hosts": { "Token": "http://example.com" } }""")).Message);
+        "must begin with https://",
+        Assert.Throws<StartUpException>(() => Configure("""{ "Hosts": { "Token": "http://example.com" } }""")).Message);
 }

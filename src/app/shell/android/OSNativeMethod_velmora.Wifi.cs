@@ -9,7 +9,9 @@ public static partial class OSNativeMethod_velmora
         ["android.permission.ACCESS_FINE_LOCATION", "android.permission.ACCESS_WIFI_STATE"];
 
     public static readonly string[] GetWifiInfoPermissions_33Later =
-        ["android.permission.ACCESS_FINE_LOCATION", "android.permission.NEARBY_WIFI_DEVICES", "android.permission.ACCESS_WIFI_STATE"];
+    [
+        "android.permission.ACCESS_FINE_LOCATION", "android.permission.NEARBY_WIFI_DEVICES", "android.permission.ACCESS_WIFI_STATE",
+    ];
 
     /// <summary>Calls back later with the Wi-Fi network's name and access point, both empty when there is none.</summary>
     public static void GetWifiInfo(Action<(string Name, string Address)>? _wifnInfo) =>

@@ -1,6 +1,8 @@
 namespace Velmora.App.Shell;
 
-/// <summary>The few facts and actions that only Android itself provides. Nothing is cached, and failures reach the caller.</summary>
+/// <summary>
+/// The few facts and actions that only Android itself provides. Nothing is cached, and failures reach the caller.
+/// </summary>
 public static partial class OSNativeMethod_velmora
 {
     public const string BluetoothAdapterName = "android.bluetooth.BluetoothAdapter";
@@ -42,5 +44,6 @@ public static partial class OSNativeMethod_velmora
     }
 
     private static IJavaObject CallObject(this IJavaObject target, string method, params object?[] arguments) =>
-        target.Call<IJavaObject?>(method, arguments) ?? throw new InvalidOperationException($"Android answered {method} with null.");
+        target.Call<IJavaObject?>(method, arguments)
+            ?? throw new InvalidOperationException($"Android answered {method} with null.");
 }

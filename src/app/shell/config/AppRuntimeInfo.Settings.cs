@@ -31,8 +31,9 @@ public static partial class AppRuntimeInfo
     public static bool GetUserInfoFromFile()
     {
         UserOnLineInfo? stored = null;
+        var shape = SettingsJson.Default.UserOnLineInfo;
         if (HasInfoFile)
-            Log.Guard(() => stored = JsonSerializer.Deserialize(File.ReadAllText(SaveFilePath), SettingsJson.Default.UserOnLineInfo));
+            Log.Guard(() => stored = JsonSerializer.Deserialize(File.ReadAllText(SaveFilePath), shape));
         if (stored is null)
         {
             SaveUserInfoInFile();

@@ -21,7 +21,8 @@ public static partial class AppRuntimeInfo
     private static string area = "";
 
     /// <summary>The robot's folders that are listed when it connects, in that order.</summary>
-    public static List<string> ActionDirectorys { get; } = [UserActionFolder, DownloadActionFolder, EasyActionFolder, RobotActionDirectory];
+    public static List<string> ActionDirectorys { get; } =
+        [UserActionFolder, DownloadActionFolder, EasyActionFolder, RobotActionDirectory];
 
     public static List<(string ActionDirectory, string ActionName)> ActionNamesOnRobot { get; } = [];
 

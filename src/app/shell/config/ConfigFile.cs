@@ -36,7 +36,8 @@ public static class ConfigFile
         }
         catch (JsonException error)
         {
-            throw new StartUpException($"Bad configuration{(error.Path is ['$', '.', .. var key] ? $" at {key}" : "")}: {Reason(error)}");
+            string place = error.Path is ['$', '.', .. var key] ? $" at {key}" : "";
+            throw new StartUpException($"Bad configuration{place}: {Reason(error)}");
         }
     }
 
@@ -56,7 +57,8 @@ public static class ConfigFile
     private static string Reason(JsonException error) => error.Message switch
     {
         var text when text.Contains("could not be mapped") => "there is no such setting.",
-        var text when text.Contains("could not be converted") || text.Contains("allow setting null") => "the setting does not take this value.",
+        var text when text.Contains("could not be converted") || text.Contains("allow setting null") =>
+            "the setting does not take this value.",
         var text => text,
     };
 

@@ -3,7 +3,7 @@ namespace Velmora.App.Shell;
 /// <summary>One language that the configuration offers.</summary>
 public sealed partial class LanguageInfo
 {
-    public static readonly IReadOnlyDictionary<LanguageType, AppLocalValue> AppLocalValues = new Dictionary<LanguageType, AppLocalValue>
+    public static readonly Dictionary<LanguageType, AppLocalValue> AppLocalValues = new()
     {
         [LanguageType.ChineseSimplified] = new(0, "简体中文", "简体中文"),
         [LanguageType.ChineseTraditional] = new(3, "繁體中文", "繁体中文"),

@@ -44,7 +44,8 @@ public sealed class LanguageItemScript : Node
     private LanguageInfo? _languageInfo;
     private Action<LanguageInfo>? m_action;
 
-    public LanguageItemScript() => this.Column(0, m_button.With(m_text.Fill(), m_line).OnClick(() => m_action?.Invoke(_languageInfo!)));
+    public LanguageItemScript() =>
+        this.Column(0, m_button.With(m_text.Fill(), m_line).OnClick(() => m_action?.Invoke(_languageInfo!)));
 
     public void Init(LanguageInfo languageInfo, Action<LanguageInfo> action) =>
         (_languageInfo, m_action, m_text.Text) = (languageInfo, action, languageInfo.DisplyName);

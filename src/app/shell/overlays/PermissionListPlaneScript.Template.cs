@@ -20,5 +20,6 @@ public sealed partial class PermissionListPlaneScript
     private static Node Use(Picture symbol, Color color, string key) => Row(
         Space.L,
         Emblem(symbol, color, 88),
-        Column(0, Text(key, TextStyle.Strong).Left(), Text(key + "Why", TextStyle.Caption).Left()).Grow()).Aligned(Alignment.Center);
+        Column(0, Text(key, TextStyle.Strong).Left(), Text(key + "Why", TextStyle.Caption).Left()).Grow())
+        .Aligned(Alignment.Center);
 }

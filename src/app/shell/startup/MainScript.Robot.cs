@@ -12,7 +12,9 @@ public sealed partial class MainScript
     private const int NotConnected = -1;
     private const int ShortestSerial = 6;
 
-    /// <summary>-1 not connected, 0 link ready, 1 handshake answered or a folder being listed, 2 that folder listed, 3 ready.</summary>
+    /// <summary>
+    /// -1 not connected, 0 link ready, 1 handshake answered or a folder being listed, 2 that folder listed, 3 ready.
+    /// </summary>
     public static int InitializePhase { get; set; } = NotConnected;
 
     /// <summary>The first handshake reply of this connection has been handled.</summary>

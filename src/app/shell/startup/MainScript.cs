@@ -4,7 +4,9 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Shell;
 
-/// <summary>The app's controller. It starts the app, follows the main robot, and owns the work that must outlive any screen.</summary>
+/// <summary>
+/// The app's controller. It starts the app, follows the main robot, and owns the work that must outlive any screen.
+/// </summary>
 public sealed partial class MainScript : Node
 {
     public static MainScript Instance { get; private set; } = null!;
@@ -22,7 +24,8 @@ public sealed partial class MainScript : Node
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             return document.RootElement.TryGetProperty("ActionName", out var name) ? name.ToString() : "";
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception error)
+            when (error is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             return null;
         }

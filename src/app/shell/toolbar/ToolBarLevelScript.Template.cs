@@ -54,7 +54,8 @@ public sealed partial class ToolBarLevelScript
 
     public List<Button> TitleButtons { get; } = [];
 
-    public Node LogoView { get; } = Plain(VelmoraApp.Wordmark, TextStyle.Heading with { Weight = FontWeight.Heavy }).Named(nameof(LogoView));
+    public Node LogoView { get; } =
+        Plain(VelmoraApp.Wordmark, TextStyle.Heading with { Weight = FontWeight.Heavy }).Named(nameof(LogoView));
 
     public Image PowerViewImg { get; } = Icon(Power_100, 52, Palette.Accent).Named(nameof(PowerViewImg));
 
@@ -64,8 +65,11 @@ public sealed partial class ToolBarLevelScript
 
     public Label PowerLowTipText => PowerLowTipPlane.All<Label>().First();
 
-    public Image VisualDeleteRect { get; } =
-        new(null, nameof(VisualDeleteRect)) { Placeholder = Palette.Danger.WithAlpha(0.3f), CornerRadius = Radius.Panel + Space.XS };
+    public Image VisualDeleteRect { get; } = new(null, nameof(VisualDeleteRect))
+    {
+        Placeholder = Palette.Danger.WithAlpha(0.3f),
+        CornerRadius = Radius.Panel + Space.XS,
+    };
 
     private Button TitleTab(int index) => Pressable($"TitleBtn_00{index}", ButtonStyle.Bare, Radius.Round).ListedIn(TitleButtons)
         .Wide(TabWidth).With(Plain("", TextStyle.Strong).Lines(1).Fill(Space.S, 0, Space.S, 0));

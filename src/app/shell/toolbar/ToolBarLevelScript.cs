@@ -28,8 +28,9 @@ public sealed partial class ToolBarLevelScript : Canvas
         foreach (var button in Buttons)
             button.Active = ActionOf(button.Name, conf) is not null;
         LogoView.Active = conf.UseLogoView;
+        var font = I18nTextDatas.LanguageData_Current.Font;
         foreach (var (button, tab) in TitleButtons.Zip(conf.Tabs))
-            (button.Active, button.Label!.Text, button.Label.Font) = (tab.Enable, tab.BtnText, I18nTextDatas.LanguageData_Current.Font);
+            (button.Active, button.Label!.Text, button.Label.Font) = (tab.Enable, tab.BtnText, font);
         tabTrack.Active = conf.Tabs.Any(tab => tab.Enable);
         SetSelectBtn(Array.FindIndex(conf.Tabs, tab => tab.OnSelect));
         ShowRobotGroups(BTDevice.SelectDevice is not null);

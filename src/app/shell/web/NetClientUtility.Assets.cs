@@ -2,7 +2,9 @@ namespace Velmora.App.Shell.Web;
 
 public static partial class NetClientUtility
 {
-    /// <summary>One attempt without a time limit. Every texture can be read back, whatever <paramref name="readable"/> says.</summary>
+    /// <summary>
+    /// One attempt without a time limit. Every texture can be read back, whatever <paramref name="readable"/> says.
+    /// </summary>
     public static void GetTexture2DFromURL(Actor owner, string url, Action<Texture?>? result, bool readable = false) =>
         owner.StartRoutine(DownloadPicture(url, result));
 
@@ -44,8 +46,9 @@ public static partial class NetClientUtility
     /// <param name="owner">Runs the request; the image itself, unless it may be hidden meanwhile.</param>
     public static void ShowAsset(this Image image, string? assetId, string modular, Actor? owner = null)
     {
-        if (!string.IsNullOrWhiteSpace(assetId))
-            GetTexture2DFromOSSID(owner ?? image, new() { Asset_oss_id = assetId, modular = modular, ResultTexture2D = image.Adopt });
+        if (string.IsNullOrWhiteSpace(assetId))
+            return;
+        GetTexture2DFromOSSID(owner ?? image, new() { Asset_oss_id = assetId, modular = modular, ResultTexture2D = image.Adopt });
     }
 
     /// <summary>Like <see cref="ShowAsset"/>, for a picture whose address is known.</summary>
@@ -80,7 +83,9 @@ public static partial class NetClientUtility
         result?.Invoke(picture);
     }
 
-    /// <summary>A look-up of an asset by its storage id. The callback that fits the look-up is given null after a failure.</summary>
+    /// <summary>
+    /// A look-up of an asset by its storage id. The callback that fits the look-up is given null after a failure.
+    /// </summary>
     public sealed class GetAssetParams
     {
         public string Asset_oss_id = "";

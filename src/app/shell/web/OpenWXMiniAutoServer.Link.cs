@@ -26,7 +26,8 @@ public sealed partial class OpenWXMiniAutoServer
         get
         {
             var shop = AppConfigInfo.Instance.Shop;
-            return $"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3D{shop.Alias}%26kdt_id%3D{shop.Id}&shopAutoEnter=1&kdt_id={shop.Id}";
+            return $"weappSharePath=pages%2Fhome%2Ffeature%2Findex%3Falias%3D{shop.Alias}%26kdt_id%3D{shop.Id}"
+                + $"&shopAutoEnter=1&kdt_id={shop.Id}";
         }
     }
 

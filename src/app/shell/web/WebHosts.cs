@@ -22,7 +22,8 @@ public sealed record WebHosts : IJsonOnDeserialized
 
     public bool AreBlank => All.All(host => host == "");
 
-    private string[] All => [Chinese.Release, Chinese.Pre_Release, Global.Release, Global.Pre_Release, Develop, Media, Token, WeChat];
+    private string[] All =>
+        [Chinese.Release, Chinese.Pre_Release, Global.Release, Global.Pre_Release, Develop, Media, Token, WeChat];
 
     /// <summary>Null unless the address is HTTPS, or plain HTTP to this machine.</summary>
     public static Uri? Check(string? url) =>

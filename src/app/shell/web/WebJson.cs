@@ -41,13 +41,14 @@ public static class WebJson
         (node as JsonObject)?[member] is JsonValue value ? value.ToString() : "";
 
     /// <summary>Null when the member is missing or no whole number.</summary>
-    public static int? IntOf(this JsonNode? node, string member) => int.TryParse(node.TextOf(member), out int number) ? number : null;
+    public static int? IntOf(this JsonNode? node, string member) =>
+        int.TryParse(node.TextOf(member), out int number) ? number : null;
 
     private sealed class AnyScalarAsText : JsonConverter<string>
     {
         public override bool HandleNull => true;
 
-        public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.TokenType switch
+        public override string Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => reader.TokenType switch
         {
             JsonTokenType.Null => "",
             JsonTokenType.Number or JsonTokenType.True or JsonTokenType.False => JsonElement.ParseValue(ref reader).GetRawText(),

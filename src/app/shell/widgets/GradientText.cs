@@ -19,7 +19,8 @@ public sealed class GradientText : Component, ITextEffect
     private Color ColorAt(float share)
     {
         var (low, high) = (bottomColor.ToSkia(), topColor.ToSkia());
-        return Color.FromBytes(Mix(low.Red, high.Red), Mix(low.Green, high.Green), Mix(low.Blue, high.Blue), Mix(low.Alpha, high.Alpha));
+        return Color.FromBytes(
+            Mix(low.Red, high.Red), Mix(low.Green, high.Green), Mix(low.Blue, high.Blue), Mix(low.Alpha, high.Alpha));
 
         byte Mix(byte from, byte to) => (byte)(from + (to - from) * share);
     }

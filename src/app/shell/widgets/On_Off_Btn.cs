@@ -1,6 +1,8 @@
 namespace Velmora.App.Shell;
 
-/// <summary>A two-state toggle that flips as soon as the pointer goes down. <c>Widgets.Switch</c> and <c>Segmented</c> build it.</summary>
+/// <summary>
+/// A two-state toggle that flips as soon as the pointer goes down. <c>Widgets.Switch</c> and <c>Segmented</c> build it.
+/// </summary>
 public class On_Off_Btn(string? name = null) : Control(name)
 {
     private bool m_isOn;

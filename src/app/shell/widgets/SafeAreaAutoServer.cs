@@ -31,7 +31,7 @@ public sealed class SafeAreaAutoServer : Component
     protected override void OnTick()
     {
         var screen = Stage.Current.Screen;
-        if (screen.SafeArea == LastSafeArea && (screen.Width, screen.Height) == LastScreenSize && screen.Orientation == LastOrientation)
+        if ((screen.SafeArea, (screen.Width, screen.Height), screen.Orientation) == (LastSafeArea, LastScreenSize, LastOrientation))
             return;
         Remember(screen);
         OnSafeSreaChanged?.Invoke(LastSafeArea);

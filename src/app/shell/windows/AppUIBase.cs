@@ -1,6 +1,8 @@
 namespace Velmora.App.Shell;
 
-/// <summary>The base of a full-screen window; <typeparamref name="T"/> is the window's own class. Overrides of hooks call the base.</summary>
+/// <summary>
+/// The base of a full-screen window; <typeparamref name="T"/> is the window's own class. Overrides of hooks call the base.
+/// </summary>
 public abstract partial class AppUIBase<T> : WindowNode, IAppComMethod where T : AppUIBase<T>
 {
     private static T? _instance;

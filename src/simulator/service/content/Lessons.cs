@@ -52,7 +52,8 @@ internal static class Lessons
     public static IEnumerable<Asset> Assets() =>
         All.Select((lesson, i) => new Asset(lesson.CoverId, () => SceneOf(i, 0).ToJpeg())).Concat(Clips.Select(clip => clip.Asset));
 
-    private static Scene SceneOf(int index, float seconds) => new(Scene.Tint(index), null, Figure.Robot(Clip.Dance(All[index].Stances, seconds)))
+    private static Scene SceneOf(int index, float seconds) =>
+        new(Scene.Tint(index), null, Figure.Robot(Clip.Dance(All[index].Stances, seconds)))
     {
         Steps = All[index].Steps,
         Progress = seconds / StepSeconds,

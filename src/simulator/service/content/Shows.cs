@@ -40,7 +40,8 @@ internal static class Shows
     {
         var words = Words.ByArea(request);
         string main = request["model"] == "QN" ? "HXBRV" : "KX";
-        return All.Index().Where(item => request["theater_type"] == "0" || request["theater_type"] == item.Item.Type).Select(item => new
+        string? type = request["theater_type"];
+        return All.Index().Where(item => type == "0" || type == item.Item.Type).Select(item => new
         {
             id = $"{item.Index + 1}",
             name = words[item.Item.Name],
@@ -78,7 +79,8 @@ internal static class Shows
         .. show.Guests.Contains(Crab) ? [Figure.Crab] : Array.Empty<Figure>(),
     ];
 
-    private sealed record Show(string File, string Name, int Seconds, string Form, string[] Guests, Stance[] Stances, Symbol Motif, string Description)
+    private sealed record Show(
+        string File, string Name, int Seconds, string Form, string[] Guests, Stance[] Stances, Symbol Motif, string Description)
     {
         public bool IsBuiltIn => File == BuiltInActions.Show;
 

@@ -6,13 +6,17 @@ internal readonly record struct Limb(float Upper, float Lower)
 {
     public static implicit operator Limb((float Upper, float Lower) angles) => new(angles.Upper, angles.Lower);
 
-    public Limb Towards(Limb other, float share) => new(float.Lerp(Upper, other.Upper, share), float.Lerp(Lower, other.Lower, share));
+    public Limb Towards(Limb other, float share) =>
+        new(float.Lerp(Upper, other.Upper, share), float.Lerp(Lower, other.Lower, share));
 }
 
-/// <summary>How the robot stands. Pictures, clips and action files are all made from these, so they agree with one another.</summary>
+/// <summary>
+/// How the robot stands. Pictures, clips and action files are all made from these, so they agree with one another.
+/// </summary>
 /// <param name="Lean">Degrees that the body leans to the viewer's right.</param>
 /// <param name="Jump">Height above the floor, in the units of the drawing.</param>
-internal sealed record Stance(Limb RightArm, Limb LeftArm, Limb RightLeg = default, Limb LeftLeg = default, float Lean = 0, float Jump = 0)
+internal sealed record Stance(
+    Limb RightArm, Limb LeftArm, Limb RightLeg = default, Limb LeftLeg = default, float Lean = 0, float Jump = 0)
 {
     public static readonly Stance Rest = new((12, 4), (12, 4));
     public static readonly Stance Wave = new((12, 4), (94, 175));

@@ -7,5 +7,6 @@ internal readonly record struct Words(int Column)
 
     public static Words ByArea(ServiceRequest request) => new(request["area"] == "C" ? 1 : 0);
 
-    public static Words ByLanguage(ServiceRequest request) => new(request["language_version"] switch { "0" => 1, "3" => 2, _ => 0 });
+    public static Words ByLanguage(ServiceRequest request) =>
+        new(request["language_version"] switch { "0" => 1, "3" => 2, _ => 0 });
 }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Velmora.App;
 using Velmora.App.Shell;
 using Velmora.Desktop.Sdl;
+using Velmora.Simulator.Robots;
 
 namespace Velmora.Desktop;
 
@@ -20,6 +21,8 @@ public static class DesktopApp
         DesktopDevices.PlugIn(stage, platform, options);
         VelmoraApp.Start(stage, options.Overrides);
         platform.HasLocalService = !options.UseBluetooth && AppConfigInfo.Instance.Hosts.AreBlank;
+        if (!options.UseBluetooth)
+            stage.Devices.Get<RobotFleet>().SetArea(AppRuntimeInfo.CurrentRobotArea);
 
         // Ending in order, as when the window is closed, disconnects the robots and finishes a recording.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);

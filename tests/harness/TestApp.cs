@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Velmora.App;
+using Velmora.App.Shell;
 
 namespace Velmora.Harness;
 
@@ -168,6 +169,7 @@ public sealed partial class TestApp : IDisposable
     {
         var app = new TestApp(options, start);
         VelmoraApp.Start(app.Stage, JsonNode.Parse(options.Config)!.AsObject());
+        app.Robots.SetArea(AppRuntimeInfo.CurrentRobotArea);
         return app.Frames(1);
     }
 

@@ -12,6 +12,8 @@ public class ConfigTests
     [InlineData("""{ "UseLog": "yes" }""", "at UseLog: the setting does not take")]
     [InlineData("""{ "Pages": { "Global": { "Hub": null } } }""", "at Pages.Global.Hub: the setting does not take")]
     [InlineData("""{ "LanguageConfs_EN": [{ "MLanguage": "Klingon" }] }""", "at LanguageConfs_EN[0].MLanguage")]
+    [InlineData("""{ "LanguageConfs_EN": [{ "Enable": true }] }""", "must name its MLanguage")]
+    [InlineData("""{ "LanguageConfs_CH": [null] }""", "must name its MLanguage")]
     public void A_bad_value_is_refused_by_its_key(string overrides, string message) =>
         Assert.Contains(
             message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);

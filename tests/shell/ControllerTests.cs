@@ -54,6 +54,21 @@ public class ControllerTests
         Assert.False(app.Wait(1).Shows("Robot is disconnected!"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void After_a_lost_link_the_new_menus_banner_request_takes_over_the_busy_overlay(double replySeconds)
+    {
+        using var app = TestApp.Connected();
+        app.Service.Slow("bannerList", replySeconds);
+        app.Robots.Main.DropLink();
+        double confirmed = app.Wait(1).Tap("Confirm").Seconds;
+
+        app.Until(() => !app.IsBusy);
+        Assert.Equal(replySeconds, app.Seconds - confirmed, 0.2);
+        Assert.True(app.CanTap("ConnectedBtn"));
+    }
+
     [Fact]
     public void The_music_is_heard_in_the_main_menu_alone()
     {

@@ -36,4 +36,16 @@ public sealed class LanguageChooserTests : IDisposable
         Assert.True(app.Shows("语言"));
         Assert.False(app.Tap("LaChoosePlaneScript/CloseBtn").Shows<LaChoosePlaneScript>());
     }
+
+    [Fact]
+    public void The_drop_down_lists_the_languages_and_changes_none()
+    {
+        var chooser = new LanguageDropDownScript();
+        TopLevelScript.ShowTipWindowOnTop(() => chooser.Wide(400).At(Anchor.Center));
+        chooser.Init("繁體中文");
+        Assert.Equal(2, chooser.m_dropdown.Value);
+
+        app.Frames(1).Tap("LanguageDropDown").Tap("简体中文");
+        Assert.Equal((1, LanguageType.English), (chooser.m_dropdown.Value, I18nTextDatas.LanguageData_Current.LaType));
+    }
 }

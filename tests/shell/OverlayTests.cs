@@ -106,4 +106,21 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal(["old name!", "ab舞's1"], offered);
         Assert.False(app.Shows<GetInputStringPlane>());
     }
+
+    [Fact]
+    public void Enter_does_not_confirm_a_dialog_that_something_covers()
+    {
+        int offers = 0;
+        TopLevelScript.OpenAndInputWindow(new() { _NormalString = "Name", RightBtnClick = _ => ++offers < 0 });
+        app.Frames(1);
+        TopLevelScript.ShowWaiting(1);
+        app.Key(Key.Enter).Wait(1);
+        Assert.Equal(0, offers);
+
+        TopLevelScript.ShowErrorOrMsg("Notice");
+        app.Key(Key.Enter);
+        TopLevelScript.OpenWindowTip(new());
+        app.Frames(1).Key(Key.Enter);
+        Assert.Equal(1, offers);
+    }
 }

@@ -37,6 +37,14 @@ public sealed class RobotFleet : IDisposable
 
     public SimulatedRobot this[RobotKind kind] => All[(int)kind];
 
+    /// <summary>Gives every serial number this area letter, by which the service picks the language of its lists.</summary>
+    public void SetArea(string letter)
+    {
+        const int place = 3;
+        foreach (var state in All.Select(robot => robot.State).Where(state => state.Serial.Length > place))
+            state.Serial = state.Serial[..place] + letter + state.Serial[(place + 1)..];
+    }
+
     public void PlugInto(DeviceSet devices)
     {
         devices.Add(this);

@@ -39,6 +39,13 @@ public class CatalogueTests
             (AppRuntimeInfo.DownloadActionList[0].ActionPlayPath, AppRuntimeInfo.EditorAudioList[0].AudioPath));
     }
 
+    [Fact]
+    public void The_simulated_robots_of_the_Chinese_region_get_the_Chinese_lists()
+    {
+        using var app = TestApp.Connected(new TestOptions { Config = """{ "NowServices": "Chinese" }""" }).Settle();
+        Assert.Equal(("KX2C260314", "变形"), (AppRuntimeInfo.CurrentSN_Robot, AppRuntimeInfo.VoiceCommandModels[1].name));
+    }
+
     [Theory]
     [InlineData(ServiceFault.Absent, true, 1 + 3 * 3)]
     [InlineData(ServiceFault.Garbage, false, 4)]

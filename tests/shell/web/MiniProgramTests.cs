@@ -51,6 +51,7 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData(OldLink, -5, OldLink)]
     [InlineData("", 0, NewLink)]
     [InlineData("\" broken", 0, NewLink)]
+    [InlineData("\\ud83d", 0, NewLink)]
     public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened)
     {
         Keep(kept, hoursOld);

@@ -104,6 +104,8 @@ public class WebClientTests : WebBench
     [InlineData("""{"code":2000}""", 2000, "")]
     [InlineData("""{"code":500,"data":{"total":1,"content":[{"id":"7"}]}}""", 500, "")]
     [InlineData("""{"code":{}}""", 0, "")]
+    [InlineData("""{"code":2000,"msg":"half an emoji: \ud83d"}""", 0, "")]
+    [InlineData("""{"code":2000,"data":{"\ud83d":1}}""", 0, "")]
     [InlineData("[2000]", 0, "")]
     [InlineData("", 0, "")]
     public void An_envelope_is_read_leniently(string reply, int code, string ids)

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Velmora.App.Shell;
 
 public enum ServicesType
@@ -18,7 +21,7 @@ public enum AppWebRequestType
 /// The configuration of the build, read from "assets/AppConfigInfoAsset.json". A feature adds a section of its own as a
 /// property like <see cref="Pages"/>, in a partial file beside its code, and the section's values to that file.
 /// </summary>
-public sealed partial class AppConfigInfo
+public sealed partial class AppConfigInfo : IJsonOnDeserialized
 {
     public const string AssetName = "AppConfigInfoAsset";
     public const string RobotModleScene = "Scenes/RobotModelScene";
@@ -77,5 +80,12 @@ public sealed partial class AppConfigInfo
         stage.Platform.BackKeyLeavesApp = true;
         I18nTextDatas.Init(Instance.NowServices == ServicesType.Global ? Instance.LanguageConfs_EN : Instance.LanguageConfs_CH);
         Log.Info("AppConfig Init Done");
+    }
+
+    // An entry without a language has no name to show and no code to send, so it would fail only later, in some screen.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (_LanguageConfs_CH.Concat(_LanguageConfs_EN).Any(entry => entry is null or { Enable: true, LaType: LanguageType.None }))
+            throw new JsonException("every entry of a language list must name its MLanguage.");
     }
 }

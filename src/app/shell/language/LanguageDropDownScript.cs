@@ -13,6 +13,15 @@ public sealed class LanguageDropDownScript : Node
 
     public Dropdown m_dropdown { get; }
 
+    // For a template that draws the chooser itself. The drop-down brings its own parts and reads none of these.
+    public Button? ChooseLanguageBtn { get; init; }
+
+    public Button? CloseLanguageDropDownBtn { get; init; }
+
+    public Label? m_currentLanguageText { get; init; }
+
+    public Node? m_transPaarent { get; init; }
+
     public bool IsOpenCoosePanel { get; set; }
 
     public bool PointerIn { get; set; }

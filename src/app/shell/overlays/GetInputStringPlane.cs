@@ -44,7 +44,7 @@ public sealed class GetInputStringPlane : Popup
         RightBtnText.Text = OrDefault(request._RightBtnText, RightBtnTextNormal);
         LeftBtn.Clicked += () => CloseAfter(request._CancelResult);
         RightBtn.Clicked += Submit;
-        ContentInputView.Submitted += Submit;
+        ContentInputView.Submitted += SubmitUnlessCovered;
     }
 
     protected override void OnStart()
@@ -61,6 +61,13 @@ public sealed class GetInputStringPlane : Popup
     {
         ContentInputView.SetSilently(text);
         RightBtn.Interactable = text.Length > 0;
+    }
+
+    // The field keeps the keyboard under a message box or the busy indicator, which stop only the pointer.
+    private void SubmitUnlessCovered()
+    {
+        if (Stage.Current.Input.HitTest(RightBtn.WorldRect.Center)?.Above<GetInputStringPlane>() == this)
+            Submit();
     }
 
     private void Submit()

@@ -57,8 +57,12 @@ public static partial class NetClientUtility
 
     private static void Adopt(this Image image, Texture? picture)
     {
-        if (picture is null)
+        if (picture is null || image.IsDestroyed)
+        {
+            picture?.Dispose();
             return;
+        }
+
         image.Picture = picture;
         image.WhenDestroyed(picture.Dispose);
     }

@@ -7,6 +7,9 @@ public sealed partial class OpenWXMiniAutoServer
 {
     public const string SaveUrlInfoFileName = "/WXMiniUrlScheme.url";
 
+    // Marks a made-up link, which must not keep the user from the real shop once real hosts are configured.
+    private const string StandInMark = "standin";
+
     // A day less than the link is valid.
     private static readonly TimeSpan LinkKept = TimeSpan.FromDays(29);
 
@@ -19,7 +22,8 @@ public sealed partial class OpenWXMiniAutoServer
     {
         try
         {
-            if (WebJson.ParseObject(File.ReadAllText(InfoFileSavePath)) is not { } saved)
+            var saved = WebJson.ParseObject(File.ReadAllText(InfoFileSavePath));
+            if (saved is null || (saved.ContainsKey(StandInMark) && !WebHosts.UsesStandIn))
                 return ("", Clock.Now);
             bool isDated = DateTimeOffset.TryParse(saved.TextOf("date"), out var date);
             return (saved.TextOf("openurl"), isDated ? date : DateTimeOffset.MinValue);
@@ -32,7 +36,10 @@ public sealed partial class OpenWXMiniAutoServer
 
     public static bool SetSaveUrlInfo(string url_info)
     {
-        string json = new JsonObject { ["openurl"] = url_info, ["date"] = Clock.Now }.ToJsonString(new() { WriteIndented = true });
+        JsonObject saved = new() { ["openurl"] = url_info, ["date"] = Clock.Now };
+        if (WebHosts.UsesStandIn)
+            saved[StandInMark] = true;
+        string json = saved.ToJsonString(new() { WriteIndented = true });
         WebLog.Trace("SaveInfo" + json);
         SafeFile.Write(InfoFileSavePath, json, Encoding.UTF8);
         return true;

@@ -22,6 +22,11 @@ public sealed record WebHosts : IJsonOnDeserialized
 
     public bool AreBlank => All.All(host => host == "");
 
+    /// <summary>Whether the stand-in service answers in place of the real ones.</summary>
+    public static bool UsesStandIn => AppConfigInfo.Instance.Hosts.AreBlank && StandInHost != "";
+
+    private static string StandInHost => Stage.Current.Devices.Get<IHttp>().StandInHost;
+
     private string[] All =>
         [Chinese.Release, Chinese.Pre_Release, Global.Release, Global.Pre_Release, Develop, Media, Token, WeChat];
 
@@ -33,11 +38,8 @@ public sealed record WebHosts : IJsonOnDeserialized
             : null;
 
     /// <summary>The address of a path on one of the hosts, or on the stand-in while no host at all is configured.</summary>
-    public static string Address(Func<WebHosts, string> choose, string path)
-    {
-        var hosts = AppConfigInfo.Instance.Hosts;
-        return (hosts.AreBlank ? Stage.Current.Devices.Get<IHttp>().StandInHost : choose(hosts).TrimEnd('/')) + path;
-    }
+    public static string Address(Func<WebHosts, string> choose, string path) =>
+        (UsesStandIn ? StandInHost : choose(AppConfigInfo.Instance.Hosts).TrimEnd('/')) + path;
 
     void IJsonOnDeserialized.OnDeserialized()
     {

@@ -23,9 +23,12 @@ public static class WebJson
     {
         try
         {
-            return JsonNode.Parse(text ?? "", null, new() { AllowDuplicateProperties = false }) as JsonObject;
+            var parsed = JsonNode.Parse(text ?? "", null, new() { AllowDuplicateProperties = false }) as JsonObject;
+            // Texts are decoded only when they are read. One with half a character in it must fail here, not in some callback.
+            Write(parsed);
+            return parsed;
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             return null;
         }

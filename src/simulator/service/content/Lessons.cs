@@ -54,10 +54,10 @@ internal static class Lessons
 
     private static Scene SceneOf(int index, float seconds) =>
         new(Scene.Tint(index), null, Figure.Robot(Clip.Dance(All[index].Stances, seconds)))
-    {
-        Steps = All[index].Steps,
-        Progress = seconds / StepSeconds,
-    };
+        {
+            Steps = All[index].Steps,
+            Progress = seconds / StepSeconds,
+        };
 
     private sealed record Lesson(string File, string Name, string[] Types, Symbol[] Steps, Stance[] Stances)
     {

@@ -29,16 +29,16 @@ need_packages() {
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# Builds the project in a folder in Release. It prints nothing unless the build fails.
-build() {
+# Runs "dotnet build" or "dotnet publish" on a folder, in Release. It prints nothing unless that fails.
+quietly() {
   command -v dotnet >/dev/null || { echo "Please install the .NET 10 SDK first." >&2; exit 1; }
   local output
-  output=$(cd "$root" && dotnet build "$1" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary 2>&1) ||
-    { echo "$output" >&2; exit 1; }
+  output=$(cd "$root" && dotnet "$@" --configuration Release --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
 }
 
-# The path of a built program.
-program() { echo "$root/artifacts/bin/$1/release/$1"; }
+# The path of a program after "quietly build", and after "quietly publish", which also compiles it ahead of time.
+built() { echo "$root/artifacts/bin/$1/release/$1"; }
+published() { echo "$root/artifacts/publish/$1/release/$1"; }
 
 # Runs a command on a display of its own.
 on_virtual_display() { env -u WAYLAND_DISPLAY xvfb-run --auto-servernum --server-args='-screen 0 1920x1200x24' "$@"; }

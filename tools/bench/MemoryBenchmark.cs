@@ -8,7 +8,8 @@ namespace Velmora.Tools.Bench;
 /// <summary>The memory in use after the whole tour, and what opening and closing every window over and over leaves behind.</summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
-    private const int WarmUpRounds = 10;
+    // The runtime goes on compiling better code, which takes memory, for about this long.
+    private const int WarmUpRounds = 20;
     private const int Rounds = 100;
 
     public string Name => "memory";

@@ -127,7 +127,9 @@ public sealed class PlayTests : TheaterFixture
         Assert.True(App.Tap("PlayBtn").Wait(4.9).IsBusy);
         App.Settle().Tap("Convert").Settle();
 
-        Assert.Equal(["00", "00", ""], Cast.Select(robot => string.Concat(robot.Got(Transform).Select(sent => Convert.ToHexString(sent.Data)))));
+        Assert.Equal(
+            ["00", "00", ""],
+            Cast.Select(robot => string.Concat(robot.Got(Transform).Select(sent => Convert.ToHexString(sent.Data)))));
     }
 
     [Fact]

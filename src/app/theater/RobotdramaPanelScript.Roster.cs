@@ -58,8 +58,8 @@ public sealed partial class RobotdramaPanelScript
         var robot = entry.ConnectDev;
         await Wait.NextFrame;
         using var busy = TopLevelScript.Busy();
-        await robot.Request(
-            CommandType.GetActionNamesByFolder, AppRuntimeInfo.RobotdramaFolder.GetBytes_GB18030(), EndsTheList, tries: 1, FolderQuerySeconds);
+        byte[] folder = AppRuntimeInfo.RobotdramaFolder.GetBytes_GB18030();
+        await robot.Request(CommandType.GetActionNamesByFolder, folder, EndsTheList, tries: 1, FolderQuerySeconds);
         Log.Info($"{robot.BT_name} holds these shows: {string.Join(", ", entry.ActionFileNames)}");
 
         // A robot that was lost meanwhile has been announced as gone, and must stay so.

@@ -6,5 +6,6 @@ public sealed partial class RobotdramaPanelScript
     private readonly Func<OneRobotDramaPre> OneRobotDrama = () => new();
     private readonly Label title = Text(RobotdramaKey, TextStyle.Heading);
 
-    protected override Node Build() => Group(TheaterWidgets.TitleStrip(title), Scroller(ActionContent).Fill(0, Metrics.ToolBarHeight, 0, 0));
+    protected override Node Build() =>
+        Group(TheaterWidgets.TitleStrip(title), Scroller(ActionContent).Fill(0, Metrics.ToolBarHeight, 0, 0));
 }

@@ -52,7 +52,12 @@ public sealed partial class RobotdramaPanelScript : AppUIBase<RobotdramaPanelScr
 
     protected override void SetToolBar()
     {
-        ToolBarConfige_m ??= new() { TitleBtn_000 = { BtnText = RobotdramaKey }, UseRobotPower = true, ReturnBtnClickAction = CloseBtnClick };
+        ToolBarConfige_m ??= new()
+        {
+            TitleBtn_000 = { BtnText = RobotdramaKey },
+            UseRobotPower = true,
+            ReturnBtnClickAction = CloseBtnClick,
+        };
         base.SetToolBar();
     }
 

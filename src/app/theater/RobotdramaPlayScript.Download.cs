@@ -72,8 +72,10 @@ public sealed partial class RobotdramaPlayScript
         UnfinishedFiles.Remove(FileOn(robot, part));
         Log.Info($"{robot.BT_name} has received {part.FilePath}.");
 
-        foreach (var entry in ConnectRobotList.Where(entry => entry.IsA(part.model) || (part.model, entry.ConnectDev.BT_name) is ("KX", "RHMUR")))
+        foreach (var entry in ConnectRobotList.Where(PlaysThePart))
             entry.ActionFileNames.Add(part.ListedName);
         return true;
+
+        bool PlaysThePart(RobotDetialMsg entry) => entry.IsA(part.model) || (part.model, entry.ConnectDev.BT_name) is ("KX", "RHMUR");
     }
 }

@@ -73,7 +73,9 @@ public sealed partial class RobotdramaPlayScript
     {
         Raise(TipPanel);
         controls.BringToFront();
-        FetchPicture(robotDramaInfo.tips_image_oss_id, picture => (TipImage.Picture, TipText.Text) = (picture, robotDramaInfo.tips_text ?? ""));
+        FetchPicture(
+            robotDramaInfo.tips_image_oss_id,
+            picture => (TipImage.Picture, TipText.Text) = (picture, robotDramaInfo.tips_text ?? ""));
         await Wait.Until(() => !TipPanel.Active);
     }
 

@@ -76,8 +76,12 @@ public sealed partial class RobotdramaPlayScript
             KxConBtn,
             CVNConBtn,
             Spacer(),
-            Row(Space.S, Text("TEXT_Theater_013").Left().Lines(2).Grow(), realoadToggle).Aligned(Alignment.Center).Padded(Space.XS, 0, 0, 0)),
-        ConnectPanel.Row(Space.M, Icon(Symbol.BluetoothConnect, 48, Palette.Warm), Text("Theater_CastMissing", TextStyle.Small).Left().Grow())
+            Row(Space.S, Text("TEXT_Theater_013").Left().Lines(2).Grow(), realoadToggle)
+                .Aligned(Alignment.Center).Padded(Space.XS, 0, 0, 0)),
+        ConnectPanel.Row(
+                Space.M,
+                Icon(Symbol.BluetoothConnect, 48, Palette.Warm),
+                Text("Theater_CastMissing", TextStyle.Small).Left().Grow())
             .Aligned(Alignment.Center).Padded(Space.L, 0).High(96),
         roomForPlayBtn);
 

@@ -18,7 +18,7 @@ public sealed class ManualBookTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void AVoiceCommandHasAPromptAMarkOrNeither()
+    public void A_voice_command_has_a_prompt_a_mark_or_neither()
     {
         ManualBookInterfaceScript.VoiceCommandModels.Clear();
         ManualBookInterfaceScript.VoiceCommandModels.AddRange(
@@ -36,7 +36,7 @@ public sealed class ManualBookTests : IDisposable
     }
 
     [Fact]
-    public void AsksForFourListsAndPlaysATappedVideoOverTheBook()
+    public void Asks_for_four_lists_and_plays_a_tapped_video_over_the_book()
     {
         OpenBook().Tap("Programming").Tap("QN");
         Assert.Equal(
@@ -61,7 +61,7 @@ public sealed class ManualBookTests : IDisposable
     [InlineData(ServiceFault.Refusal)]
     [InlineData(ServiceFault.Garbage)]
     [InlineData(ServiceFault.WrongShape)]
-    public void AFailedListLeavesOnlyItsOwnModelEmpty(ServiceFault fault)
+    public void A_failed_list_leaves_only_its_own_model_empty(ServiceFault fault)
     {
         app.Service.Answer(Videos, ServiceReply.List(new { video_name = "Unboxing", video_url = Address, cover_url = "nonsense" }));
         app.Service.Fail(fault, Videos, times: 1);
@@ -75,7 +75,7 @@ public sealed class ManualBookTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayButtonPausesAndResumesAndTheBarSeeks()
+    public void The_play_button_pauses_and_resumes_and_the_bar_seeks()
     {
         PlayVideoInterfaceScript.Open()!.Init(Address, null);
         var symbol = app.Wait(2.5).Find<Button>("PlayButton").Icon!;
@@ -87,7 +87,7 @@ public sealed class ManualBookTests : IDisposable
     }
 
     [Fact]
-    public void AnAddressFromTheWebCannotOpenALocalFile()
+    public void An_address_from_the_web_cannot_open_a_local_file()
     {
         string path = app.DataPath("private.mp4");
         app.Service.Answer(Videos, ServiceReply.List(new { video_name = "Trap", video_url = path }));
@@ -98,7 +98,7 @@ public sealed class ManualBookTests : IDisposable
     }
 
     [Fact]
-    public void TheDownloadButtonClosesTheWindowEvenWhenItsActionFails()
+    public void The_download_button_closes_the_window_even_when_its_action_fails()
     {
         PlayVideoInterfaceScript.Open()!.Init(Address, () => throw new IOException());
         app.Settle().Tap("DownloadBtn").Settle();

@@ -22,13 +22,14 @@ public sealed class FfmpegPlaybackTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void PlaysWithSoundSeeksWhilePausedAndFinishes()
+    public void Plays_with_sound_seeks_while_paused_and_finishes()
     {
         player.OpenMedia(clip);
-        app.UntilInRealTime(() => player.CurrentTime > 0.3);
+
+        // On a busy machine the player buffers now and then, and is silent meanwhile.
+        app.UntilInRealTime(() => player.CurrentTime > 0.3 && app.Speaker.Voices.Any(voice => voice.IsAudible));
         Assert.Equal(4, player.Duration, tolerance: 0.1);
         Assert.True(Clips.ColorAt(player.Picture!) is { R: > 0.9f, B: < 0.1f });
-        Assert.Contains(app.Speaker.Voices, voice => voice.IsAudible);
 
         player.Pause();
         foreach (double time in new[] { 1, 0.2, 3.5 })
@@ -48,7 +49,7 @@ public sealed class FfmpegPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void StreamsFromTheWebAndTheProcessEndsWithItsPlayer()
+    public void Streams_from_the_web_and_the_process_ends_with_its_player()
     {
         using var server = new ClipServer("200 OK", File.ReadAllBytes(clip));
         player.OpenMedia(server.Address("clip.mp4"));
@@ -56,17 +57,18 @@ public sealed class FfmpegPlaybackTests : IDisposable
         Assert.False(ffmpeg.IsIdle);
 
         player.Destroy();
-        app.UntilInRealTime(() => ffmpeg.IsIdle, seconds: 10);
+        app.UntilInRealTime(() => ffmpeg.IsIdle);
     }
 
     [Fact]
-    public void ASilentServerHoldsUpNeitherFramesNorClosing()
+    public void A_silent_server_holds_up_neither_frames_nor_closing()
     {
         using var server = new ClipServer(status: null);
         player.OpenMedia(server.Address("clip.mp4"));
         app.UntilInRealTime(() => server.WasAsked).Wait(5);
         Assert.True(player.IsBuffering);
 
+        // Sooner than ffmpeg would give up by itself.
         player.CloseMedia();
         app.UntilInRealTime(() => ffmpeg.IsIdle, seconds: 10);
         Assert.Empty(events);
@@ -82,7 +84,7 @@ public sealed class FfmpegPlaybackTests : IDisposable
     [InlineData("redirect to a file")]
     [InlineData("playlist of a file")]
     [InlineData("no ffmpeg")]
-    public void BadInputGivesTheErrorEventAndALogLine(string fault)
+    public void Bad_input_gives_the_error_event_and_a_log_line(string fault)
     {
         string local = app.DataPath("private.mp4"), bad = app.DataPath("bad.mp4");
         File.Copy(clip, local);

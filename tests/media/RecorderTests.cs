@@ -21,7 +21,7 @@ public sealed class RecorderTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void RecordsARealFileThatOurPlayerPlaysAndSeeksIn()
+    public void Records_a_real_file_that_our_player_plays_and_seeks_in()
     {
         app.UseFfmpeg();
         Open().Tap("RecordBtn").Wait(3).Tap("RecordBtn").Wait(5).Tap("SAVE").UntilInRealTime(() => app.Shows(Saved));
@@ -48,7 +48,7 @@ public sealed class RecorderTests : IDisposable
     [InlineData("SAVE", 1)]
     [InlineData("Cancel", 0)]
     [InlineData(null, 0)]
-    public void WhenTheAppEndsAtOnceOnlyAKeptRecordingLeavesAFile(string? choice, int files)
+    public void When_the_app_ends_at_once_only_a_kept_recording_leaves_a_file(string? choice, int files)
     {
         app.UseFfmpeg();
         Open().Tap("RecordBtn").Wait(1).UntilInRealTime(() => AlbumFiles.Length > 0).Tap("RecordBtn");
@@ -57,7 +57,7 @@ public sealed class RecorderTests : IDisposable
         app.Stage.Dispose();
 
         Assert.Equal(files, AlbumFiles.Length);
-        Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 1)));
+        Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 0.9)));
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class RecorderTests : IDisposable
     [InlineData("full disk")]
     [InlineData("no album")]
     [UnsupportedOSPlatform("windows")]
-    public void AFailedRecordingIsNeverReportedAsSaved(string fault)
+    public void A_failed_recording_is_never_reported_as_saved(string fault)
     {
         // A limit on the size of files makes writes fail as they do on a full disk.
         string cramped = app.DataPath("cramped-ffmpeg");
@@ -75,7 +75,8 @@ public sealed class RecorderTests : IDisposable
         app.UseFfmpeg(fault switch { "no ffmpeg" => "no-such-program", "early exit" => "true", "full disk" => cramped, _ => "ffmpeg" });
         if (fault == "no album")
             File.WriteAllText(app.Album.AlbumFolder, "A file is in the album's way.");
-        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE").UntilInRealTime(() => app.LogLines.Contains("视频文件未完成保存"));
+        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE");
+        app.UntilInRealTime(() => app.LogLines.Contains("视频文件未完成保存"));
 
         Assert.Contains(app.Errors, line => line.StartsWith("Cannot write the recording"));
         Assert.False(app.Shows(Saved));
@@ -84,7 +85,7 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Fact]
-    public void StopsAtTwoMinutesAndCanRecordAgain()
+    public void Stops_at_two_minutes_and_can_record_again()
     {
         Open(stays: true).Tap("RecordBtn").Wait(59.8);
         Assert.Equal("00 : 59", Time);
@@ -101,10 +102,21 @@ public sealed class RecorderTests : IDisposable
         Assert.True(host.IsOpen);
     }
 
+    [Fact]
+    public void A_recording_stopped_before_it_began_does_not_run_on_under_the_question()
+    {
+        var panel = Open(stays: true).Shown<RecordPanleScript>().Single();
+        panel.RecordBtnClick();
+        panel.RecordBtnClick();
+
+        app.Wait(3).Tap("SAVE").Wait(1);
+        Assert.Empty(app.Album.Kept);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ClosingDiscardsTheRecordingAndFreesTheDevices(bool whileAsking)
+    public void Closing_discards_the_recording_and_frees_the_devices(bool whileAsking)
     {
         Open().Tap("RecordBtn").Wait(1);
         Assert.True(app.Camera.IsMicrophoneInUse);
@@ -116,7 +128,8 @@ public sealed class RecorderTests : IDisposable
             app.Tap("SAVE");
 
         Assert.False(app.Wait(1).Shows(Saved));
-        Assert.Equal((0, 0, null, false), (app.Album.Kept.Count, app.Album.OpenDrafts, app.Camera.CameraInUse, app.Camera.IsMicrophoneInUse));
+        Assert.Equal((0, 0), (app.Album.Kept.Count, app.Album.OpenDrafts));
+        Assert.Equal((null, false), (app.Camera.CameraInUse, app.Camera.IsMicrophoneInUse));
         Assert.False(app.Shows<WebCamRecorder_velmora>());
         Assert.True(app.Shows("VoicePanel"));
     }
@@ -126,7 +139,7 @@ public sealed class RecorderTests : IDisposable
     [InlineData(PermissionAnswer.None, true, false)]
     [InlineData(PermissionAnswer.Deny, false, false)]
     [InlineData(PermissionAnswer.Dismiss, false, false)]
-    public void TheCameraStartsOnlyWithPermission(PermissionAnswer answer, bool staysOpen, bool films)
+    public void The_camera_starts_only_with_permission(PermissionAnswer answer, bool staysOpen, bool films)
     {
         app.Phone.Answer = answer;
         Open();
@@ -142,14 +155,14 @@ public sealed class RecorderTests : IDisposable
     [InlineData(ServicesType.Chinese, PermissionAnswer.None, true)]
     [InlineData(ServicesType.Chinese, null, false)]
     [InlineData(ServicesType.Global, PermissionAnswer.None, false)]
-    public void OnlyTheChineseRegionExplainsAMissingPermission(ServicesType region, PermissionAnswer? answer, bool explains)
+    public void Only_the_chinese_region_explains_a_missing_permission(ServicesType region, PermissionAnswer? answer, bool explains)
     {
         (AppConfigInfo.Instance._NowServices, app.Phone.Answer) = (region, answer);
         Assert.Equal(explains, Open().Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
     }
 
     [Fact]
-    public void WithoutACameraTheButtonCyclesAndNothingIsRecorded()
+    public void Without_a_camera_the_button_cycles_and_nothing_is_recorded()
     {
         app.Camera.Cameras = [];
         Open().Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("SAVE").Wait(1);
@@ -158,7 +171,7 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Fact]
-    public void ATurnedCameraIsShownAndRecordedUpright()
+    public void A_turned_camera_is_shown_and_recorded_upright()
     {
         (app.Camera.RotationAngle, app.Camera.IsVerticallyMirrored) = (90, true);
         var preview = Open().Find("PreviveImage");

@@ -22,7 +22,7 @@ public sealed class VideoOverlayTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void TheFirstTapOnHiddenControlsOnlyShowsThemAndTheNextPauses()
+    public void The_first_tap_on_hidden_controls_only_shows_them_and_the_next_pauses()
     {
         overlay.Open(Address, null);
         Assert.True(app.Wait(4.8).Shows("PlayBtn"));
@@ -40,7 +40,7 @@ public sealed class VideoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void DraggingSeeksAndKeepsTheControls()
+    public void Dragging_seeks_and_keeps_the_controls()
     {
         app.Videos.SecondsOf = _ => 7330.5;
         overlay.Open(Address, null);
@@ -52,7 +52,7 @@ public sealed class VideoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void AStalledVideoWaitsShowsWhatIsBufferedAndGoesOn()
+    public void A_stalled_video_waits_shows_what_is_buffered_and_goes_on()
     {
         app.Videos.StallsAt = 2.6;
         overlay.Open(Address, null);
@@ -66,7 +66,7 @@ public sealed class VideoOverlayTests : IDisposable
     }
 
     [Fact]
-    public void AVideoThatCannotBeOpenedCanStillBeClosed()
+    public void A_video_that_cannot_be_opened_can_still_be_closed()
     {
         List<int> closed = [];
         app.Videos.SecondsOf = _ => null;

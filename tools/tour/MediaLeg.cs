@@ -10,10 +10,7 @@ internal sealed class MediaLeg : ITourLeg
     {
         using var app = TestApp.Connected(tour.Options);
         ReadManualBook(tour, app);
-
-        var window = ManualBookInterfaceScript.Instance!;
-        window.Find("Page")!.Active = false;
-        Film(tour, app, window.Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.Buttom)));
+        Film(tour, app.Tap("ToControlBtn").Settle().Tap("BleControlBtn").Settle());
 
         var overlay = app.Stage.Root.Add(new Canvas { SortingOrder = Layers.Overlay }).Add(new VidoePlayManager());
         overlay.Open("https://videos.example/clip.mp4", null);
@@ -31,13 +28,12 @@ internal sealed class MediaLeg : ITourLeg
         app.Videos.SecondsOf = _ => null;
         tour.Shoot<PlayVideoInterfaceScript>(app.Tap("ReturnBtn").Settle().Tap(nameof(VideoTile)).Settle(), "failed");
         app.Videos.SecondsOf = _ => 90;
-        app.Tap("ReturnBtn").Settle();
+        app.Tap("ReturnBtn").Settle().Tap("ReturnBtn").Settle();
     }
 
-    private static void Film(Tour tour, TestApp app, RecorderHost host)
+    private static void Film(Tour tour, TestApp app)
     {
-        host.OpenRecordBtnClick();
-        tour.Shoot<RecordPanleScript>(app.Frames(4), "starting");
+        tour.Shoot<RecordPanleScript>(app.Tap("OpenRecordBtn").Frames(3), "starting");
         tour.Shoot<RecordPanleScript>(app.Settle().Tap("RecordBtn").Wait(7.4), "recording");
         tour.Shoot<RecordPanleScript>(app.Tap("RecordBtn").Settle(), "stopped");
         app.Tap("RightBtn").Wait(3);

@@ -25,7 +25,8 @@ public sealed partial class ManualBookInterfaceScript
         Chapter("TutorialPanel", Column(Space.S, m_teach_radio_btn, Portrait(teachRobot)), m_tutorialsRect).Hidden(),
     ]);
 
-    private static ScrollView List(int columns, float cellHeight) => Scroller(Grid(columns, cellHeight, Space.M).Padded(Space.L, Space.M));
+    private static ScrollView List(int columns, float cellHeight) =>
+        Scroller(Grid(columns, cellHeight, Space.M).Padded(Space.L, Space.M));
 
     private static Radio_Btns ModelChoice() => SideTabs("Models", (KX26, "ManualBook_ModelKX26"), (QN, "ManualBook_ModelQN"));
 

@@ -11,7 +11,8 @@ public sealed class VideoTile : Button
             Title.High(88).Dock(Anchor.Bottom, Space.M).Set(title => title.AnchoredPosition = new(0, 6)));
     }
 
-    public Image Cover { get; } = new(name: nameof(Cover)) { Fit = ImageFit.Cover, Placeholder = Palette.Ground, CornerRadius = Space.S };
+    public Image Cover { get; } =
+        new(name: nameof(Cover)) { Fit = ImageFit.Cover, Placeholder = Palette.Ground, CornerRadius = Space.S };
 
     public Label Title { get; } = Plain("", TextStyle.Strong).Left().Lines(2);
 

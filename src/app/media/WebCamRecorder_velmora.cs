@@ -11,6 +11,7 @@ public sealed class WebCamRecorder_velmora : Node
     private const int _webcamFrameRate = 24;
 
     private readonly AspectFitter fitter = new(16 / 9f, covers: true);
+    private Routine? starting;
 
     public WebCamRecorder_velmora()
     {
@@ -38,7 +39,7 @@ public sealed class WebCamRecorder_velmora : Node
     {
         if (CameraTexture is not { } camera)
             return;
-        StartRoutine(CheckToAccessPhotos(() =>
+        starting = StartRoutine(CheckToAccessPhotos(() =>
         {
             camera.Play();
             Capture.StartCapture(camera);
@@ -47,6 +48,8 @@ public sealed class WebCamRecorder_velmora : Node
 
     public void PauseRecord()
     {
+        // After two taps in one frame the recording would otherwise begin under the question whether to keep it.
+        starting?.Stop();
         CameraTexture?.Pause();
         Capture.PauseCapture();
     }

@@ -86,11 +86,11 @@ internal sealed unsafe class SdlCaptureDevices(ICaptureDevices? standIn) : ICapt
 
         public Picture? TakePicture()
         {
-            SDL_Surface* newest = null;
-            for (SDL_Surface* next; (next = SDL_AcquireCameraFrame(camera, null)) is not null; newest = next)
-                SDL_ReleaseCameraFrame(camera, newest);
+            var newest = SDL_AcquireCameraFrame(camera, null);
             if (newest is null)
                 return null;
+            for (SDL_Surface* next; (next = SDL_AcquireCameraFrame(camera, null)) is not null; newest = next)
+                SDL_ReleaseCameraFrame(camera, newest);
 
             var picture = Texture.FromVideo(new((void*)newest->pixels, newest->pitch * newest->h), newest->w, newest->h, newest->pitch);
             SDL_ReleaseCameraFrame(camera, newest);
@@ -106,7 +106,10 @@ internal sealed unsafe class SdlCaptureDevices(ICaptureDevices? standIn) : ICapt
         {
             short[] samples = new short[Math.Max(0, SDL_GetAudioStreamAvailable(stream)) / sizeof(short)];
             fixed (short* first = samples)
-                return samples[..(Math.Max(0, SDL_GetAudioStreamData(stream, (nint)first, samples.Length * sizeof(short))) / sizeof(short))];
+            {
+                int bytes = SDL_GetAudioStreamData(stream, (nint)first, samples.Length * sizeof(short));
+                return samples[..(Math.Max(0, bytes) / sizeof(short))];
+            }
         }
 
         public void Dispose() => SDL_DestroyAudioStream(stream);

@@ -29,7 +29,7 @@ internal sealed class Album(string folder)
     /// <summary>Gives a whole file its name, never that of an earlier recording, and returns its path.</summary>
     public string Publish(string draft, string name)
     {
-        using (var file = File.OpenWrite(draft))
+        using (var file = File.Open(draft, FileMode.Open, FileAccess.Write))
             file.Flush(flushToDisk: true);
 
         string path = Path.Combine(folder, $"{name}.mp4");

@@ -8,7 +8,8 @@ public sealed class FfmpegDecoder(Ffmpeg ffmpeg) : IVideoDecoder
     private static readonly string PictureFilter =
         $"fps={IVideoStream.PicturesPerSecond}:start_time=0,scale='min(min(1920,1080*dar),ih*dar)':'ow/dar',setsar=1";
 
-    public IVideoStream Open(Uri source, double fromSeconds) => new FfmpegVideoStream(ffmpeg, Arguments(source, fromSeconds), fromSeconds);
+    public IVideoStream Open(Uri source, double fromSeconds) =>
+        new FfmpegVideoStream(ffmpeg, Arguments(source, fromSeconds), fromSeconds);
 
     // The input always begins with its protocol, so it cannot be read as an option. The whitelist also binds redirects and
     // playlists, which keeps a web address from leading to a local file.

@@ -5,5 +5,6 @@ public sealed class FfmpegEncoder(Ffmpeg ffmpeg, IDispatcher dispatcher, string 
 {
     public string AlbumFolder => albumFolder;
 
-    public IMovieDraft Begin(string name, MovieFormat format) => new FfmpegMovieDraft(ffmpeg, dispatcher, new(albumFolder), name, format);
+    public IMovieDraft Begin(string name, MovieFormat format) =>
+        new FfmpegMovieDraft(ffmpeg, dispatcher, new(albumFolder), name, format);
 }

@@ -54,7 +54,8 @@ internal sealed partial class FfmpegVideoStream : IVideoStream
     {
         try
         {
-            var (succeeded, complaint) = await ffmpeg.Run(arguments, PipeSource.Null, PipeTarget.Create(Receive), ReadDuration, stop.Token);
+            var (succeeded, complaint) =
+                await ffmpeg.Run(arguments, PipeSource.Null, PipeTarget.Create(Receive), ReadDuration, stop.Token);
 
             // For a file that breaks off, ffmpeg complains and still reports success.
             bool isShort = !(DecodedUntil > Duration - 3 * PictureSeconds);
@@ -102,7 +103,11 @@ internal sealed partial class FfmpegVideoStream : IVideoStream
             {
                 // An empty chunk lets the picture before it stand.
                 if (length > 0 && await pictures.Writer.WaitToWriteAsync(cancel))
-                    pictures.Writer.TryWrite((start + pictureCount * PictureSeconds, Texture.FromVideo(buffer, width, height, width * 4)));
+                {
+                    var picture = Texture.FromVideo(buffer, width, height, width * 4);
+                    pictures.Writer.TryWrite((start + pictureCount * PictureSeconds, picture));
+                }
+
                 Interlocked.Increment(ref pictureCount);
             }
         }

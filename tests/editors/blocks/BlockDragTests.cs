@@ -12,7 +12,7 @@ public sealed class BlockDragTests : IDisposable
     public void Dispose() => user.Dispose();
 
     [Fact]
-    public void ContainersStretchAroundTheirChildren()
+    public void Containers_stretch_around_their_children()
     {
         var loop = user.Add(LoopItem, After(Start));
         Assert.Equal(150, loop.Size.Y);
@@ -31,7 +31,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void EachKindGoesOnlyWhereItMay()
+    public void Each_kind_goes_only_where_it_may()
     {
         var loop = user.Add(LoopItem, EmptyGround);
         user.Add(PoseItem, Into(loop));
@@ -47,7 +47,7 @@ public sealed class BlockDragTests : IDisposable
     [Theory]
     [InlineData(30, " | Loop2[] | Action30/0[]")]
     [InlineData(31, " | Loop2[Action30/0[]]")]
-    public void ABlockJoinsWhenItOverlapsByMoreThanAFifth(float overlap, string expected)
+    public void A_block_joins_when_it_overlaps_by_more_than_a_fifth(float overlap, string expected)
     {
         var loop = user.Add(LoopItem, EmptyGround);
         user.Add(ActionItem, loop.WorldPosition + new Vector2(0, 150 - overlap));
@@ -55,7 +55,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void ADisabledItemCannotBeTaken()
+    public void A_disabled_item_cannot_be_taken()
     {
         var item = App.Find<TempLoopUI>(LoopItem);
         item.SetCreatEnable(false);
@@ -68,7 +68,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void AnActionRefusesASecondBlockForAJoint()
+    public void An_action_refuses_a_second_block_for_a_joint()
     {
         var action = user.Add(ActionItem, After(Start));
         user.Add("Joint11", Into(action));
@@ -84,7 +84,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void BlocksAreReorderedWhereTheMarkerSays()
+    public void Blocks_are_reordered_where_the_marker_says()
     {
         var action = user.Add(ActionItem, After(Start));
         var loop = user.Add(LoopItem, After(action));
@@ -108,7 +108,7 @@ public sealed class BlockDragTests : IDisposable
     [InlineData(0, -20)]
     [InlineData(0, 20)]
     [InlineData(90, 0)]
-    public void ABlockDroppedBackInItsSlotStaysThere(float x, float y)
+    public void A_block_dropped_back_in_its_slot_stays_there(float x, float y)
     {
         var action = user.Add(ActionItem, After(Start));
         var middle = user.Add("Joint11", After(user.Add("Joint10", Into(action))));
@@ -121,7 +121,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void ALoopThatHoldsALoopCanBeMovedButNeverEntersIt()
+    public void A_loop_that_holds_a_loop_can_be_moved_but_never_enters_it()
     {
         var outer = user.Add(LoopItem, After(Start));
         user.Add(LoopItem, Into(outer));
@@ -133,7 +133,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void ADraggedBlockStaysUnderThePointerAfterAPan()
+    public void A_dragged_block_stays_under_the_pointer_after_a_pan()
     {
         var (home, stored) = (Start.WorldPosition, Start.LocalPosition);
         App.Drag(EmptyGround, EmptyGround + new Vector2(100, -60));
@@ -149,7 +149,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void AnItemReleasedOverThePaletteMakesNothingAndGoesBack()
+    public void An_item_released_over_the_palette_makes_nothing_and_goes_back()
     {
         var item = App.Find(ActionItem);
         var place = item.WorldRect;
@@ -161,7 +161,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void TheJointListScrollsAndGivesUpItsItems()
+    public void The_joint_list_scrolls_and_gives_up_its_items()
     {
         App.Tap("MotionActionButton");
         int[] order = [10, 16, 11, 17, 12, 18, 13, 19, 14, 20, 15, 21, 22, 23, 0, 5, 1, 6, 2, 7, 3, 8, 4, 9];
@@ -185,7 +185,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void TheDeleteZoneLightsUpUnderThePointerAndSparesItsCorners()
+    public void The_delete_zone_lights_up_under_the_pointer_and_spares_its_corners()
     {
         var action = user.Add(ActionItem, After(Start));
         var finger = App.Press(Handle(action)).MoveTo(EmptyGround);
@@ -198,7 +198,7 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void DeletingTheStartBlockEmptiesItAndBringsItHome()
+    public void Deleting_the_start_block_empties_it_and_brings_it_home()
     {
         var home = Start.WorldPosition;
         user.Add("Joint11", Into(user.Add(ActionItem, After(Start))));
@@ -211,19 +211,21 @@ public sealed class BlockDragTests : IDisposable
     }
 
     [Fact]
-    public void ASecondFingerCannotDisturbAHeldItem()
+    public void A_second_finger_cannot_disturb_a_held_item()
     {
         var action = user.Add(ActionItem, After(Start));
         var finger = user.Pull(LoopItem, After(action)).Hold(0.5);
+        var home = Start.WorldPosition;
 
         user.Delete(action);
+        App.Drag(EmptyGround, EmptyGround + new Vector2(100, 0));
         finger.Release().Frames(1);
 
-        Assert.Equal("Action30/0[] Loop2[]", Outline);
+        Assert.Equal(("Action30/0[] Loop2[]", home), (Outline, Start.WorldPosition));
     }
 
     [Fact]
-    public void ATapOpensAValueAndADragDoesNot()
+    public void A_tap_opens_a_value_and_a_drag_does_not()
     {
         user.Add(ActionItem, After(Start));
         App.Drag("SpeedValueBtn", by: (500, -300));

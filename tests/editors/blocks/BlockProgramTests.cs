@@ -21,7 +21,7 @@ public sealed class BlockProgramTests : IDisposable
     public void Dispose() => user.Dispose();
 
     [Fact]
-    public void AProgramBuiltByDragsReachesTheRobotAndSurvivesSaving()
+    public void A_program_built_by_drags_reaches_the_robot_and_survives_saving()
     {
         var outer = user.Add(LoopItem, After(Start));
         var raise = user.Add(ActionItem, Into(outer));
@@ -59,7 +59,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void FreeBlocksDoNotRunButAreWorthSaving()
+    public void Free_blocks_do_not_run_but_are_worth_saving()
     {
         user.Add(ActionItem, EmptyGround);
 
@@ -70,7 +70,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void TheRobotsErrorEndsARun()
+    public void The_robots_error_ends_a_run()
     {
         user.Add(PoseItem, After(Start));
         Robot.Ignore(CommandType.PlayActionByPathOrActionProgress);
@@ -83,7 +83,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void TheAutosaveFollowsTheBlocksAndOutlivesTwoCrashes()
+    public void The_autosave_follows_the_blocks_and_outlives_two_crashes()
     {
         user.Delete(user.Add(LoopItem, After(Start)));
         App.Settle();
@@ -108,7 +108,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void AValueDialogGoesWithTheEditorAndLeavesTheAutosaveWhole()
+    public void A_value_dialog_goes_with_the_editor_and_leaves_the_autosave_whole()
     {
         user.Add(ActionItem, After(Start));
         App.Settle().Tap("SpeedValueBtn");
@@ -120,7 +120,21 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void UnsoundLinksOfADamagedFileAreDropped()
+    public void A_save_confirmed_after_the_editor_has_closed_stores_the_whole_program()
+    {
+        var place = user.Add(ActionItem, After(Start)).LocalPosition;
+        App.Tap(ProgramButtons.Save).Settle();
+        App.Tap(App.Shown<TextInput>().Single()).Type("Late");
+
+        Robot.Send(CommandType.ExitEditor);
+        App.Settle().Tap("Confirm").Wait(3);
+
+        user.Reopen().Load("Late");
+        Assert.Equal(("Action30/0[]", place), (Outline, Blocks[1].LocalPosition));
+    }
+
+    [Fact]
+    public void Unsound_links_of_a_damaged_file_are_dropped()
     {
         user.Load(new SaveVisualEditorDatas
         {
@@ -142,7 +156,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void NestingEndsWhereTheEncoderDoes()
+    public void Nesting_ends_where_the_encoder_does()
     {
         user.Load(new SaveVisualEditorDatas
         {
@@ -156,7 +170,7 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void AValueThatIsNoNumberFailsTheRunAndOpensItsDialogAtTheDefault()
+    public void A_value_that_is_no_number_fails_the_run_and_opens_its_dialog_at_the_default()
     {
         user.Load(new SaveVisualEditorDatas
         {

@@ -15,7 +15,7 @@ public sealed class BlockTreePropertyTests
             new Drag(Items.ElementAtOrDefault(item), source, target, new(x, y), frames, fate == 0));
 
     [Fact]
-    public void AnyDragsLeaveAValidTreeThatSurvivesSavingAndLoading() => Drags.Array[10, 60].Sample(
+    public void Any_drags_leave_a_valid_tree_that_survives_saving_and_loading() => Drags.Array[10, 60].Sample(
         drags =>
         {
             using var user = Open();

@@ -26,7 +26,8 @@ public sealed class DeleteZone : Box
     public void Follow(Vector2 pointer) => DeleteBlockRect.Active = SpotOf(pointer) is not null;
 
     /// <summary>Whether the pointer is inside the zone's shape, which leaves out the corners of its rectangle.</summary>
-    public bool Holds(Vector2 pointer) => SpotOf(pointer) is { } spot && (DeleteBlockTexture2D ??= CreateMask()).AlphaAt(spot) > LeastAlpha;
+    public bool Holds(Vector2 pointer) =>
+        SpotOf(pointer) is { } spot && (DeleteBlockTexture2D ??= CreateMask()).AlphaAt(spot) > LeastAlpha;
 
     public void End() => DeleteBlockRect.Active = Active = false;
 

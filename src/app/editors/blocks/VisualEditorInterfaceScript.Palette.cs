@@ -14,6 +14,7 @@ public partial class VisualEditorInterfaceScript
     ];
 
     private readonly List<VisualJointTipDate> JointTipImgDates = [.. CreatJointPreTemp_Ren.Select(VisualJointTipDate.Of)];
+    private readonly List<Node> CrearJointBlockList = [];
     private readonly List<TempActionChildUI> JointBlockTempList = [];
 
     private void ListenToPalette()
@@ -23,7 +24,11 @@ public partial class VisualEditorInterfaceScript
         CreatSingleCommandUI_000.AddListen(InCreatBox, OnCreatView_SingleCommand);
     }
 
-    private bool InCreatBox(Vector2 point) => CreatBoxTransform.WorldRect.Contains(point);
+    private bool InCreatBox(Vector2 point)
+    {
+        var local = CreatBoxTransform.ToLocal(point);
+        return Vector2.Clamp(local, CreatBoxLD.LocalPosition, CreatBoxRU.LocalPosition) == local;
+    }
 
     private void OnCreatView(VisualViewBase block) => StartRoutine(WaitSaveEditorData());
 
@@ -52,23 +57,31 @@ public partial class VisualEditorInterfaceScript
     private void ShowPage(bool joints)
     {
         (AddBtnPlane.Active, MotionBtnPlane.Active) = (!joints, joints);
-        foreach (var (tab, chosen) in new[] { (AddActionButton, !joints), (MotionActionButton, joints) })
+        MarkTab(AddBtnImg, !joints, AddBtnNormalSprite, AddBtnHLSprite);
+        MarkTab(MotionBtnImg, joints, MotionBtnNormalSprite, MotionBtnHLSprite);
+
+        static void MarkTab(Image symbol, bool chosen, Picture normal, Picture highlighted)
+        {
+            var tab = symbol.Above<Button>()!;
+            (symbol.Picture, symbol.Color) = chosen ? (highlighted, Palette.Accent) : (normal, Palette.Dim);
             (tab.Label!.Color, tab.Child("Line")!.Active) = (chosen ? Palette.Text : Palette.Dim, chosen);
+        }
     }
 
     private void SetEditorView()
     {
-        // An item that is held just now is not under the list.
+        // An item that is held just now is not in its place, and would not go with it.
         JointBlockTempList.ForEach(item => item.Destroy());
         JointBlockTempList.Clear();
-        MotionRect.Content.DestroyChildren();
+        CrearJointBlockList.ForEach(place => place.Destroy());
+        CrearJointBlockList.Clear();
         foreach (var joint in CreatJointPreTemp_Ren)
         {
-            var item = new TempActionChildUI(ItemWidth).Named(joint.ToString());
+            var item = ((TempActionChildUI)CrearJointBlockPre()).Named(joint.ToString());
             item.SetValue(joint, CrearJointBlockTempParent);
             item.AddListen(InCreatBox, OnCreatView_Joint);
             JointBlockTempList.Add(item);
-            MotionRect.Content.Add(PlaceFor(item));
+            CrearJointBlockList.Add(MotionRect.Content.Add(PlaceFor(item)));
         }
 
         MotionRect.Offset = 0;

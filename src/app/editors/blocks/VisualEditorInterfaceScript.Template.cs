@@ -3,13 +3,17 @@ namespace Velmora.App.Editors;
 public partial class VisualEditorInterfaceScript
 {
     private const float ItemWidth = 384;
+    private const string AddActionButton = nameof(AddActionButton);
+    private const string MotionActionButton = nameof(MotionActionButton);
 
     private readonly Node WorkSpaceRect = new("WorkSpace") { SkipsChildrenOutOfView = true };
     private readonly StartBlockUI startBlockUI = new();
     private readonly DeleteZone deleteZone = new();
     private readonly Box CreatBoxTransform = Panel().Named("Palette");
-    private readonly Button AddActionButton = Tab(nameof(AddActionButton), "TEXT_VEC_001");
-    private readonly Button MotionActionButton = Tab(nameof(MotionActionButton), "TEXT_VEC_002");
+    private readonly Node CreatBoxLD = new Node(nameof(CreatBoxLD)).Sized(0).At(Anchor.BottomLeft);
+    private readonly Node CreatBoxRU = new Node(nameof(CreatBoxRU)).Sized(0).At(Anchor.TopRight);
+    private readonly Image AddBtnImg = new(AddBtnHLSprite);
+    private readonly Image MotionBtnImg = new(MotionBtnNormalSprite);
     private readonly Node AddBtnPlane = new(nameof(AddBtnPlane));
     private readonly Node MotionBtnPlane = new Node(nameof(MotionBtnPlane)).Hidden();
     private readonly ScrollView MotionRect = Scroller(Column(Space.XS).Padded(0, Space.XS)).Named("JointList");
@@ -23,9 +27,19 @@ public partial class VisualEditorInterfaceScript
 
     private static Vector2 StartBlockNormalPos => new(-100, -160);
 
-    private static Button Tab(string name, string key) => Pressable(name, ButtonStyle.Bare).High(Metrics.Target).Grow().With(
-        Text(key, TextStyle.Strong).Lines(1).Fill(Space.XS),
-        Patch(Palette.Accent, Radius.Round).Named("Line").Sized(120, 6).At(Anchor.Bottom));
+    private static Picture AddBtnNormalSprite => Symbol.PuzzleOutline;
+
+    private static Picture AddBtnHLSprite => Symbol.Puzzle;
+
+    private static Picture MotionBtnNormalSprite => Symbol.RobotIndustrialOutline;
+
+    private static Picture MotionBtnHLSprite => Symbol.RobotIndustrial;
+
+    private static Template CrearJointBlockPre => () => new TempActionChildUI(ItemWidth);
+
+    private Button Tab(string name, Image symbol, string key) => Pressable(name, ButtonStyle.Bare).ListedIn(Buttons)
+        .High(Metrics.Target).Grow().Row(Space.XS, symbol.Sized(36), Text(key, TextStyle.Strong).Lines(1)).Centered()
+        .With(Patch(Palette.Accent, Radius.Round).Named("Line").Sized(168, 6).At(Anchor.Bottom));
 
     /// <summary>Keeps an item's gap open while the item is away, and centres it when it is back.</summary>
     private static Node PlaceFor(VisualViewBase item) => Row(0, item).Named("Place").Centered().High(item.Size.Y);
@@ -37,7 +51,8 @@ public partial class VisualEditorInterfaceScript
 
     private Node BuildPalette() => CreatBoxTransform.Wide(Metrics.PaletteWidth).Dock(Anchor.Left).Padded(0, Space.S).Column(
         Space.S,
-        Row(0, AddActionButton.ListedIn(Buttons), MotionActionButton.ListedIn(Buttons)).Padded(Space.S, 0),
+        Row(0, Tab(AddActionButton, AddBtnImg, "TEXT_VEC_001"), Tab(MotionActionButton, MotionBtnImg, "TEXT_VEC_002"))
+            .Padded(Space.M, 0),
         AddBtnPlane.Grow().Padded(0, Space.S).Column(
             Space.L,
             PlaceFor(CreatActionUI),
@@ -46,7 +61,9 @@ public partial class VisualEditorInterfaceScript
             Spacer(),
             Text("Blocks_HowTo", TextStyle.Caption).Wide(ItemWidth)),
         MotionBtnPlane.Grow().With(MotionRect.Fill(), CrearJointBlockTempParent.Fill()),
-        deleteZone.Fill());
+        deleteZone.Fill(),
+        CreatBoxLD,
+        CreatBoxRU);
 
     private Node BuildJointTip() => JointTipPlane.Set(panel => panel.CatchesPointer = false)
         .Column(Space.XS, PreView, JointTipText).Padded(Space.M).Wide(368).At(Anchor.TopRight, -184);

@@ -8,7 +8,7 @@ public partial class VisualEditorInterfaceScript
     public const string FastKey = "TEXT_Visual_Fast";
     public const string SlowKey = "TEXT_Visual_Slow";
 
-    // Closed with the window: confirmed later, it would write the autosave from blocks that are gone.
+    // Closed with the window: its block is gone, and confirming it would still write the autosave.
     private GetValueOnSliderScript? valueDialog;
 
     private static Template GetValueInRangePlane => () => new GetValueOnSliderScript();

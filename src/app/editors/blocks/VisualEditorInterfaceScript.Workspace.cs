@@ -7,7 +7,8 @@ public partial class VisualEditorInterfaceScript
     private void WorkSpaceInit()
     {
         VisualViewBase.Init(
-            WorkSpaceRect, () => new ActionBlockUI(), () => new ActionBlockChildUI(), () => new LoopBlockUI(), () => new SingleCommandUI());
+            WorkSpaceRect,
+            () => new ActionBlockUI(), () => new ActionBlockChildUI(), () => new LoopBlockUI(), () => new SingleCommandUI());
         startBlockUI.CreatMSaveDataModel();
         Blocks.Clear();
         ClearEditorUI();

@@ -41,8 +41,8 @@ public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInte
 
     protected override void OnDestroy()
     {
+        // The blocks stay registered until the next editor starts: a save dialog that is still open will export them.
         valueDialog?.Close();
-        Blocks.RemoveAll(block => block.IsDestroyed);
         base.OnDestroy();
     }
 
@@ -50,8 +50,8 @@ public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInte
     {
         switch (name)
         {
-            case nameof(AddActionButton): AddActionBtnClick(); break;
-            case nameof(MotionActionButton): MotionActionBtnClick(); break;
+            case AddActionButton: AddActionBtnClick(); break;
+            case MotionActionButton: MotionActionBtnClick(); break;
             default: base.OnButton(name); break;
         }
     }

@@ -2,11 +2,10 @@ using SkiaSharp;
 
 namespace Velmora.App.Editors;
 
-/// <summary>The dotted ground behind the blocks. The drags that no block takes, and the wheel, pan the workspace over it.</summary>
-public sealed class WorkSpaceMoveControl : Node, IDragHandler, IWheelHandler
+/// <summary>The dotted ground behind the blocks. The drags that no block takes pan the workspace over it.</summary>
+public sealed class WorkSpaceMoveControl : Node, IDragHandler
 {
     private const float DotSpacing = 48;
-    private const float WheelStep = 120;
 
     public WorkSpaceMoveControl(Node workspace)
     {
@@ -17,13 +16,18 @@ public sealed class WorkSpaceMoveControl : Node, IDragHandler, IWheelHandler
 
     public Node WorkSpaceRectTransform { get; }
 
+    private Node WorkSpaceRectTransformParent => WorkSpaceRectTransform.Parent!;
+
     public void OnDrag(PointerEvent pointer)
     {
         Log.Info($"WorkSpace拖拽 OnDrag-->eventData.clickCount=>{pointer.ClickCount}");
-        Pan(ToLocal(pointer.Position) - ToLocal(pointer.Position - pointer.Delta));
-    }
 
-    public void OnWheel(Vector2 notches) => Pan(-notches * WheelStep);
+        // Panning would pull a block that another finger holds from under it.
+        if (VisualViewBase.HeldBlock is not null)
+            return;
+        var view = WorkSpaceRectTransformParent;
+        WorkSpaceRectTransform.LocalPosition += view.ToLocal(pointer.Position) - view.ToLocal(pointer.Position - pointer.Delta);
+    }
 
     protected override void Draw(Painter painter)
     {
@@ -34,12 +38,5 @@ public sealed class WorkSpaceMoveControl : Node, IDragHandler, IWheelHandler
             for (float x = origin.X % DotSpacing; x < Size.X; x += DotSpacing)
                 painter.Canvas.DrawRect(SKRect.Create(x, y, 3, 3), paint);
         }
-    }
-
-    // Panning would pull a held block from under its pointer.
-    private void Pan(Vector2 by)
-    {
-        if (VisualViewBase.HeldBlock is null)
-            WorkSpaceRectTransform.LocalPosition += by;
     }
 }

@@ -21,7 +21,7 @@ public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> crea
     public bool InNormalPos { get; private set; } = true;
 
     /// <summary>The colour of an item that cannot be used.</summary>
-    public static Color GreyMaterial => Palette.Faint;
+    private static Color GreyMaterial => Palette.Faint;
 
     public void SetCreatEnable(bool enabled) => (item.CatchesPointer, item.Material) = (enabled, enabled ? null : GreyMaterial);
 
@@ -88,6 +88,9 @@ public sealed class PaletteGrip(VisualViewBase item, Action<VisualViewBase> crea
         (item.Scale, item.ParentBlock, item.Slot) = (Vector2.One, null, null);
         (InNormalPos, OnHandle, isOverWorkspace) = (true, false, false);
         item.SetNormalImg();
-        NormalParent.LayOutNow();
+        CreatBoxDone(NormalParent);
     }
+
+    // At once, or the item would be drawn for a frame where it was dropped.
+    private static void CreatBoxDone(Node container) => container.LayOutNow();
 }

@@ -25,7 +25,8 @@ internal sealed class BlockLinker
         {
             if (!byId.TryGetValue(id, out var child))
                 continue;
-            if (child.ParentBlock is not null || BelongsElsewhere(child, block) || block is not StackBlockUI stack || !stack.CanHold(child))
+            if (child.ParentBlock is not null || BelongsElsewhere(child, block)
+                || block is not StackBlockUI stack || !stack.CanHold(child))
             {
                 Log.Warning($"The link from block {block.MBlockModle.Id} to block {id} is dropped.");
                 continue;

@@ -25,7 +25,8 @@ public abstract class ContainerBlockUI(BlockType kind, Color color, float width)
     protected override void FitChildren() => FixedHeight = Math.Max(
         MinHeight, SelfMinHeight - OverlapHeight + ChildRang + ChildBlocks.Sum(child => child.Size.Y + ChildRang - OverlapHeight));
 
-    protected override SKPath CreateOutline() => BlockShape.Clamp(Size, LeftSideSize, TopSideSize - OverlapHeight, Size.Y - DownSideSize);
+    protected override SKPath CreateOutline() =>
+        BlockShape.Clamp(Size, LeftSideSize, TopSideSize - OverlapHeight, Size.Y - DownSideSize);
 
     // Beside the children the workspace shows through the mouth, and a drag there pans it.
     protected override bool Catches(Vector2 local) => base.Catches(local) && (ChildBlocks.Count == 0

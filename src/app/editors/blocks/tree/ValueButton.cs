@@ -16,6 +16,9 @@ public sealed class ValueButton : Button
 
     public Label ValueText { get; }
 
-    protected override void Draw(Painter painter) => painter.RoundRect(
-        SKRect.Inflate(Area, 0, -Margin), Radius.Round, painter.Fill(Palette.Ground.WithAlpha(IsPressed ? 1 : IsHovered ? 0.88f : 0.72f)));
+    protected override void Draw(Painter painter)
+    {
+        var color = Palette.Ground.WithAlpha(IsPressed ? 1 : IsHovered ? 0.88f : 0.72f);
+        painter.RoundRect(SKRect.Inflate(Area, 0, -Margin), Radius.Round, painter.Fill(color));
+    }
 }

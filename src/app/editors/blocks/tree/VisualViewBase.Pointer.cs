@@ -63,7 +63,8 @@ public abstract partial class VisualViewBase : IPressHandler, IDragHandler
         if (draggingPointer != pointer.Id)
             return;
         OnDragAction?.Invoke(this, pointer);
-        MoveTranform(WorkSpaceRect.ToLocal(pointer.Position) - WorkSpaceRect.ToLocal(pointer.Position - pointer.Delta));
+        var offset = WorkSpaceRect.ToLocal(pointer.Position) - WorkSpaceRect.ToLocal(pointer.Position - pointer.Delta);
+        MoveTranform(offset, isMoveStart: true);
         if (FollowPointer(pointer))
             SeekParent();
     }

@@ -42,7 +42,7 @@ public abstract partial class VisualViewBase
         return template is null ? null : WorkSpaceRect.Add((VisualViewBase)template());
     }
 
-    /// <summary>Deletes a block, which the caller has taken from its parent, with all it holds. The Start block is only emptied.</summary>
+    /// <summary>Deletes a block, already taken from its parent, with all it holds. The Start block is only emptied.</summary>
     public static void WorkSpaceDeleteBlock(VisualViewBase block)
     {
         var doomed = block.InnerBlocks();

@@ -84,11 +84,12 @@ public abstract partial class VisualViewBase : Graphic
     {
     }
 
-    public void MoveTranform(Vector2 offset)
+    /// <param name="isMoveStart">True for the dragged block and false for those that it carries along.</param>
+    public virtual void MoveTranform(Vector2 offset, bool isMoveStart)
     {
         LocalPosition += offset;
         foreach (var child in ChildBlocks)
-            child.MoveTranform(offset);
+            child.MoveTranform(offset, isMoveStart: false);
     }
 
     public abstract void CreatMSaveDataModel();

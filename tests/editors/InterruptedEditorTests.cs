@@ -60,15 +60,16 @@ public sealed class InterruptedEditorTests : EditorFixture
     }
 
     [Fact]
-    public void Blocks_that_went_with_their_editor_are_not_reported_as_saved()
+    public void Blocks_are_still_saved_when_the_robot_closes_the_editor_under_the_name_dialog()
     {
-        new BlockBuilder(app.Tap("ToCreateBtn").Settle()).Reopen().Add(BlockBuilder.PoseItem, BlockBuilder.EmptyGround);
+        var user = new BlockBuilder(app.Tap("ToCreateBtn").Settle()).Reopen();
+        var place = user.Add(BlockBuilder.PoseItem, BlockBuilder.EmptyGround).LocalPosition;
 
         SaveWhileTheRobotLeaves();
 
-        Assert.True(Says("Editor_SaveFailed"));
-        Assert.Empty(AppRuntimeInfo.EditorActionsInfo);
-        Assert.True(File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual));
+        Assert.False(File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual));
+        user.Reopen().Load("Bow");
+        Assert.Equal((" | Pose", place), (BlockBuilder.Outline, BlockBuilder.Blocks[1].LocalPosition));
     }
 
     private void SaveWhileTheRobotLeaves()

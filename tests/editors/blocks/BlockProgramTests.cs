@@ -120,20 +120,6 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_save_confirmed_after_the_editor_has_closed_stores_the_whole_program()
-    {
-        var place = user.Add(ActionItem, After(Start)).LocalPosition;
-        App.Tap(ProgramButtons.Save).Settle();
-        App.Tap(App.Shown<TextInput>().Single()).Type("Late");
-
-        Robot.Send(CommandType.ExitEditor);
-        App.Settle().Tap("Confirm").Wait(3);
-
-        user.Reopen().Load("Late");
-        Assert.Equal(("Action30/0[]", place), (Outline, Blocks[1].LocalPosition));
-    }
-
-    [Fact]
     public void Unsound_links_of_a_damaged_file_are_dropped()
     {
         user.Load(new SaveVisualEditorDatas

@@ -49,10 +49,10 @@ public partial class RobotEditMode
         if (compile() is not { } file)
             return false;
 
-        bool? written = null;
-        MainScript.DownActionFile2Robot(robotPath, [.. file], false, result => written = result, null);
-        await Wait.Until(() => written is not null);
-        if (written is false)
+        bool _downloadDone = false, _downloadResult = false;
+        MainScript.DownActionFile2Robot(robotPath, [.. file], false, result => (_downloadResult, _downloadDone) = (result, true), null);
+        await Wait.Until(() => _downloadDone);
+        if (!_downloadResult)
         {
             Log.Info("sh文件下载失败");
             return false;

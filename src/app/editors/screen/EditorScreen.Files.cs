@@ -45,16 +45,16 @@ public abstract partial class EditorScreen<T>
 
     private void DeleteAutoSave() => File.Delete(Kind.AutoSavePath);
 
-    private async Step Load(string path)
+    private async Step Load(string filePath)
     {
         EditMode.BeginEntry();
         await Wait.Frames(5);
         try
         {
-            if (File.Exists(path))
+            if (File.Exists(filePath))
             {
-                Log.Info($"Loading {path}");
-                await ShowDocument(DocumentFile.Read(path) ?? "");
+                Log.Info($"Loading {filePath}");
+                await ShowDocument(DocumentFile.Read(filePath) ?? "");
             }
         }
         catch (Exception error) when (error is not RoutineEndedException)
@@ -62,10 +62,15 @@ public abstract partial class EditorScreen<T>
             Log.Exception(error, GetType());
         }
 
+        LoadDone(filePath);
+    }
+
+    private void LoadDone(string filePath)
+    {
         EditMode.CheckGetInEditorData();
 
         // A recovered program has no other copy: its autosave stays until it is rewritten or the editor is left.
-        if (path != Kind.AutoSavePath)
+        if (filePath != Kind.AutoSavePath)
             DeleteAutoSave();
     }
 
@@ -99,8 +104,7 @@ public abstract partial class EditorScreen<T>
             return false;
         }
 
-        // An editor that was closed under the dialog may have lost its program. The autosave still has it.
-        if (HasContent && Log.Guard(() => SaveCurrentEditorData(name), GetType()))
+        if (Log.Guard(() => SaveCurrentEditorData(name), GetType()))
             CheckAndClose();
         else
             TopLevelScript.ShowErrorOrMsg("Editor_SaveFailed");

@@ -14,7 +14,9 @@ public sealed class DownloadTests : LibraryFixture
         app.Shown<DownloadActionPreviewScript>().Where(tile => tile.IsDownload_Obj.IsShown).Select(tile => tile.ActionInfo.name);
 
     // The whole catalogue has dozens of pictures to paint.
-    public DownloadTests() => Offer(Record("103", "Crane.sh"), new { name = "Clip", video_id = "action-Fever.mp4", robot_form = "0", accessories = "0", events = "2" });
+    public DownloadTests() => Offer(
+        Record("103", "Crane.sh"),
+        new { name = "Clip", video_id = "action-Fever.mp4", robot_form = "0", accessories = "0", events = "2" });
 
     [Fact]
     public void ADownloadReachesTheRobotAndPlaysFromMyActions()

@@ -3,7 +3,7 @@ using Velmora.App.RobotLink;
 
 namespace Velmora.App.Library;
 
-/// <summary>A window with tabs of playable actions. It can film them, holds still while one plays, and stops the robot when it is left.</summary>
+/// <summary>Tabs of playable actions. It can film them, holds still while one plays, and stops the robot when it is left.</summary>
 public abstract partial class ActionListWindow<T> : LibraryWindow<T> where T : ActionListWindow<T>
 {
     public const string WaitActionDoneTipKey = ActionViewBase.CloseWaitTipKey;
@@ -109,7 +109,11 @@ public abstract partial class ActionListWindow<T> : LibraryWindow<T> where T : A
     {
         Type = 2,
         Content = I18nTextDatas.GetTextStr(WaitActionDoneTipKey),
-        BtnConf_Left = new() { Btn_Text = I18nTextDatas.GetTextStr(ReturnTipLeftBtnKey), BtnClickEvent = () => StartRoutine(CloseCheck()) },
+        BtnConf_Left = new()
+        {
+            Btn_Text = I18nTextDatas.GetTextStr(ReturnTipLeftBtnKey),
+            BtnClickEvent = () => StartRoutine(CloseCheck()),
+        },
     });
 
     private async Step CloseCheck()

@@ -89,7 +89,7 @@ public sealed partial class DownloadActionScript : LibraryWindow<DownloadActionS
             ["sn"] = AppRuntimeInfo.CurrentSN_Robot,
         };
         using (TopLevelScript.Busy())
-            await NetClientUtility.SendWebRequest(WebRequestParams.JsonForText(AppWebRequestUrls.GetOnLineActionsUrl_velmora, body, ActionVideoResult));
+            await NetClientUtility.PostJson(AppWebRequestUrls.GetOnLineActionsUrl_velmora, body, ActionVideoResult);
         emptySign.Active = _actionScroll.Content.Children.Count == 0;
     }
 

@@ -6,7 +6,8 @@ internal static class ContactCards
     public static Node Sheet(params IEnumerable<Node> cards) => Scroller(Grid(2, 200, Space.M, cards));
 
     public static Button Link(string name, Picture symbol, string key, string address) =>
-        Card(name, Emblem(symbol, Palette.Accent, 112), key, address, Symbol.OpenInNew).OnClick(() => Stage.Current.Platform.OpenUrl(address));
+        Card(name, Emblem(symbol, Palette.Accent, 112), key, address, Symbol.OpenInNew)
+            .OnClick(() => Stage.Current.Platform.OpenUrl(address));
 
     public static Button Copy(string name, Picture symbol, string key, string text) =>
         Card(name, Emblem(symbol, Palette.Warm, 112), key, text, Symbol.ContentCopy).OnClick(() =>

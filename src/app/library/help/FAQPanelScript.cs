@@ -22,7 +22,7 @@ public sealed class FAQPanelScript : HelpPanel
     {
         var waiting = Add(new Spinner().At(Anchor.Center).Sized(96));
         JsonObject body = new() { ["language_version"] = I18nTextDatas.LanguageData_Current.Index, ["model"] = Config.CurrentModel };
-        await NetClientUtility.SendWebRequest(WebRequestParams.JsonForText(AppWebRequestUrls.GetQA, body, ShowReply));
+        await NetClientUtility.PostJson(AppWebRequestUrls.GetQA, body, ShowReply);
         waiting.Destroy();
     }
 

@@ -59,7 +59,11 @@ public sealed partial class FeedbackPanelScript
     private async Step Upload(byte[] jpeg, Button thumbnail)
     {
         List<MultipartSection> form =
-            [MultipartSection.Field("model", Config.CurrentModel), MultipartSection.Field("modular", "feedback"), new("file", jpeg, "img.jpg")];
+        [
+            MultipartSection.Field("model", Config.CurrentModel),
+            MultipartSection.Field("modular", "feedback"),
+            new("file", jpeg, "img.jpg"),
+        ];
         if (Serial.Length > 0)
             form.Add(MultipartSection.Field("sn", Serial));
 

@@ -16,7 +16,10 @@ public sealed partial class FeedbackPanelScript
         m_InputQuestion.Changed += ShowLength;
         ShowLength("");
         SetBody(Column(
-            Space.M, m_InputQuestion.Grow(), FBImgPlane.With(AddTextureBtn), Row(Space.M, m_InputUserContact.Grow(), SubmitBtn.Wide(360))));
+            Space.M,
+            m_InputQuestion.Grow(),
+            FBImgPlane.With(AddTextureBtn),
+            Row(Space.M, m_InputUserContact.Grow(), SubmitBtn.Wide(360))));
 
         void ShowLength(string text)
         {

@@ -55,7 +55,7 @@ public sealed partial class FeedbackPanelScript : HelpPanel
         };
         if (Serial.Length > 0)
             body["sn"] = Serial;
-        await NetClientUtility.SendWebRequest(WebRequestParams.JsonForText(AppWebRequestUrls.UploadFeedBackImgUrl, body, SendFBMsgDone));
+        await NetClientUtility.PostJson(AppWebRequestUrls.UploadFeedBackImgUrl, body, SendFBMsgDone);
     }
 
     private void SendFBMsgDone(string? text)

@@ -21,6 +21,7 @@ public sealed class QAControl : HelpPanel
         int count = int.TryParse(I18nTextDatas.GetTextStr(QA_CountKey), out int number) ? number : 0;
         Log.Info($"QA个数: {count}");
         for (int i = 0; i < count; i++)
-            mainRect.Content.Add(new OneQAScript()).ListedIn(qaRectObjList).SetValue($"{Q_TextBaseKey}{i:000}", $"{A_TextBaseKey}{i:000}");
+            mainRect.Content.Add(new OneQAScript()).ListedIn(qaRectObjList)
+                .SetValue($"{Q_TextBaseKey}{i:000}", $"{A_TextBaseKey}{i:000}");
     }
 }

@@ -32,8 +32,7 @@ public sealed class VoiceCommandPlaneScript : HelpPanel
             ["model"] = Config.CurrentModel,
             ["sn"] = AppRuntimeInfo.CurrentSN_Robot,
         };
-        StartRoutine(NetClientUtility.SendWebRequest(
-            WebRequestParams.JsonForText(AppWebRequestUrls.GetTeacheVideoInfoUrl_velmora, body, FindVideo)));
+        StartRoutine(NetClientUtility.PostJson(AppWebRequestUrls.GetTeacheVideoInfoUrl_velmora, body, FindVideo));
         if (Config.NowServices is ServicesType.Chinese or ServicesType.Global)
             StartRoutine(ListCommands(Config.NowServices == ServicesType.Chinese ? VoiceCommandCH : VoiceCommandEN));
         I18nTextDatas.SetTextListString(All<KeyedLabel>());
@@ -65,7 +64,8 @@ public sealed class VoiceCommandPlaneScript : HelpPanel
             return;
         string id = first.TextOf("video_oss_id");
         Log.Info($"video_oss_id-->{id}");
-        NetClientUtility.GetVideoPlayUrlFromOSSID(this, new() { Asset_oss_id = id, ResultVideoPlayUrl = address => VideoPlayUrl = address });
+        NetClientUtility.GetVideoPlayUrlFromOSSID(
+            this, new() { Asset_oss_id = id, ResultVideoPlayUrl = address => VideoPlayUrl = address });
     }
 
     private void PlayTutorial()

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Velmora.App.Shell.Web;
 
 /// <summary>Every call to the web goes through here.</summary>
@@ -52,6 +54,10 @@ public static partial class NetClientUtility
 
         Report(request, null);
     }
+
+    /// <summary>For a caller that must tell an empty reply from one that is no envelope: it is given the reply's text.</summary>
+    public static Step PostJson(string url, JsonObject body, Action<string?> result) =>
+        SendWebRequest(new() { url = url, content = WebJson.Write(body), resultAction = result });
 
     /// <summary>One attempt that belongs to no screen. It starts at once; awaiting it is optional.</summary>
     public static Step SendWebRequestAsync(WebRequestParams request)

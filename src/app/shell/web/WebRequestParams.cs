@@ -25,10 +25,6 @@ public sealed class WebRequestParams
     public static WebRequestParams Json(string url, JsonObject body, Action<WebRequestResult?>? result) =>
         new() { url = url, content = WebJson.Write(body), resultObjAction = result };
 
-    /// <summary>The same, for a caller that must tell an empty reply from one that is no envelope.</summary>
-    public static WebRequestParams JsonForText(string url, JsonObject body, Action<string?> result) =>
-        new() { url = url, content = WebJson.Write(body), resultAction = result };
-
     public object? GetContent() => content_Form ?? content_MultipartForm ?? (object?)content;
 }
 

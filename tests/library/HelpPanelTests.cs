@@ -119,6 +119,19 @@ public sealed class HelpPanelTests
         Assert.Equal((false, 180), (row.ATextView.Active, row.mButton.Rotation));
     }
 
+    [Theory]
+    [InlineData("Chinese", true)]
+    [InlineData("Global", false)]
+    public void OnlyInChinaIsTheStoragePermissionExplainedAsTheGalleryOpens(string region, bool explained)
+    {
+        using var app = InRegion(region).OpenHelp("FeedbackBtn");
+        app.Phone.Answer = PermissionAnswer.Deny;
+
+        app.Tap("AddTextureBtn").Settle();
+
+        Assert.Equal((explained, 1), (app.Shows("存储权限说明"), app.Gallery.Requests.Count));
+    }
+
     private static TestApp InRegion(string region) => TestApp.Connected(new TestOptions { Config = $$"""{"NowServices":"{{region}}"}""" });
 
     private static IEnumerable<string> TextsOf(Node node) =>

@@ -8,6 +8,8 @@ public sealed partial class TestApp
     /// <summary>From the main menu into the action center.</summary>
     public TestApp OpenActionCenter() => Tap("ToControlBtn").Settle().Tap("ActionCenterBtn").Settle();
 
+    public TestApp OpenMyActions() => OpenActionCenter().Tap("TitleBtn_001").Settle();
+
     /// <summary>From the main menu into one of the panels of the settings page's help tab.</summary>
     public TestApp OpenHelp(string button) =>
         Tap("SettingBtn").Settle().Until(() => !IsBusy).Tap("TitleBtn_002").Tap(button).Settle();

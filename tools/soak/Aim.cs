@@ -5,12 +5,18 @@ using Velmora.App.Shell;
 namespace Velmora.Tools.Soak;
 
 /// <summary>
-/// Chooses what the random user touches next. Even chances would leave every window after a few taps, so it prefers what
-/// it has seldom touched, and shuns the ways out until it is <see cref="Homeward"/>.
+/// Chooses what the random user touches next. Even chances would leave every window after a few taps, so it runs
+/// <see cref="Errands"/>, prefers what it has seldom touched, and shuns the ways out until it is bored or <see cref="Homeward"/>.
 /// </summary>
 internal sealed partial class Aim(Random dice)
 {
+    private const int TriesForAStep = 12;
+    private const int TouchesUntilBored = 90;
+
     private readonly Dictionary<string, int> touches = [];
+    private Queue<string> errand = [];
+    private int misses;
+    private int touchesSinceMenu;
 
     public bool Homeward { get; set; }
 
@@ -18,23 +24,55 @@ internal sealed partial class Aim(Random dice)
     private static partial Regex WayOut { get; }
 
     [GeneratedRegex("^(ConnectBleBtn|ConnectedBtn|ToControlBtn|AgreeButton)$")]
-    private static partial Regex WayIn { get; }
+    private static partial Regex WayToARobot { get; }
+
+    private static bool HasRobot => BTDevice.SelectDevice is not null;
+
+    // Now and then even a bored user does something else, as a way out may first need a "stop" or a "yes".
+    private bool WantsOut => Homeward || touchesSinceMenu % (2 * TouchesUntilBored) > TouchesUntilBored;
 
     /// <summary>The window or popup that a node is a part of; for the tool bar, the window under it.</summary>
     public static string PlaceOf(Node node) =>
         (node.Above<Popup>() ?? (object?)IAppComMethod.RuntimeActiveList.LastOrDefault())?.GetType().Name ?? "";
 
-    /// <summary>Null while nothing can be reached, as under the busy overlay.</summary>
+    /// <summary>Null when there is nothing to do but wait.</summary>
     public (Node Node, Vector2 Point)? Choose(TestApp app)
     {
-        bool mayLeave = Homeward || dice.OneIn(BTDevice.SelectDevice is null && BleConnectInterfaceScript.Instance is not null ? 40 : 3);
-        var kinds = Handlers(app.Stage.Root).Where(node => mayLeave || !WayOut.IsMatch(node.Name)).GroupBy(KindOf);
+        touchesSinceMenu = Visit.IsHome(app) ? 0 : touchesSinceMenu + 1;
+        if (Homeward || !HasRobot)
+            errand.Clear();
+        else if (touchesSinceMenu == 0 && errand.Count == 0 && !dice.OneIn(3))
+            errand = new(dice.Pick(Errands.All).Split(' '));
+        return errand.Count > 0 ? NextStep(app) : Roam(app);
+    }
+
+    /// <summary>The rows of a list count as one choice, however many they are.</summary>
+    private static string KindOf(Node node) =>
+        $"{PlaceOf(node)}/{(node.Parent is { Parent: ScrollView } ? node.GetType().Name : node.Name)}";
+
+    private (Node, Vector2)? NextStep(TestApp app)
+    {
+        string step = errand.Peek();
+        var target = app.Finder.Reach(app.Finder.Shown
+            .Where(node => node.Name.StartsWith(step) || node.GetType().Name == step || (node as Label)?.ShownText == step)
+            .OrderBy(_ => dice.Next()));
+        if (target is not null || ++misses > TriesForAStep)
+            (_, misses) = (errand.Dequeue(), 0);
+        return target;
+    }
+
+    private (Node, Vector2)? Roam(TestApp app)
+    {
+        bool connecting = !HasRobot && BleConnectInterfaceScript.Instance is not null;
+        bool mayLeave = Homeward || (connecting ? dice.OneIn(40) : WantsOut || dice.OneIn(3));
+        var handlers = app.Finder.Shown.Where(node => node.Get<IPointerHandler>() is not null and not Control { Interactable: false });
+        var kinds = handlers.Where(node => mayLeave || !WayOut.IsMatch(node.Name)).GroupBy(KindOf);
         foreach (var kind in dice.ByWeight(kinds, kind => Weight(kind.Key, kind.First().Name)))
         {
             foreach (var node in kind.OrderBy(_ => dice.Next()))
             {
                 var point = dice.PointIn(node.WorldRect);
-                if (node is Control { Interactable: false } || !(Hits(point) || Hits(point = node.WorldRect.Center)))
+                if (!Hits(point) && !Hits(point = node.WorldRect.Center))
                     continue;
                 touches[kind.Key] = touches.GetValueOrDefault(kind.Key) + 1;
                 return (node, point);
@@ -46,18 +84,10 @@ internal sealed partial class Aim(Random dice)
         return null;
     }
 
-    private static IEnumerable<Node> Handlers(Node root) =>
-        root.Descendants().Where(node => node.Get<IPointerHandler>() is not null && node.IsShown);
-
-    /// <summary>The rows of a list count as one choice, however many they are.</summary>
-    private static string KindOf(Node node) =>
-        $"{PlaceOf(node)}/{(node.Parent is { Parent: ScrollView } ? node.GetType().Name : node.Name)}";
-
-    private double Weight(string kind, string name) => (Homeward, WayOut.IsMatch(name)) switch
+    private double Weight(string kind, string name) => (WantsOut, WayOut.IsMatch(name)) switch
     {
-        (true, true) => 200,
-        (true, false) => 1,
-        _ when BTDevice.SelectDevice is null && WayIn.IsMatch(name) => 10,
+        _ when !Homeward && !HasRobot && WayToARobot.IsMatch(name) => 10,
+        (true, var leaves) => leaves ? 200 : 1,
         (_, var leaves) => (leaves ? 0.5 : 1) / Math.Sqrt(1 + touches.GetValueOrDefault(kind)),
     };
 }

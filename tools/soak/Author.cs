@@ -1,5 +1,4 @@
-using Velmora.App.Editors;
-using Velmora.App.Shell;
+using Velmora.App.Library;
 
 namespace Velmora.Tools.Soak;
 
@@ -36,11 +35,13 @@ internal static class Author
         blocks.Add(BlockBuilder.ActionItem, BlockBuilder.EmptyGround);
         blocks.Save("Blocks");
 
-        foreach (var (path, name) in AppRuntimeInfo.EditorActionsInfo)
-        {
-            DocumentFile.Rename(path, "New" + name);
-            app.Frames(1);
-        }
+        app.Tap("ReturnBtn").Settle().OpenMyActions();
+        Rename("ShowManualActionsBtn", "Poses", "Salto");
+        Rename("ShowVisualActionsBtn", "Blocks", "Dance");
+
+        void Rename(string tab, string from, string to) =>
+            app.Tap(tab).Tap(app.Shown<EditorActionViewScript>().Single(row => row.ActionName == from))
+                .Tap("ReNameButton").Frames(1).Type(to).Tap("RightBtn").Settle();
     }
 
     private static List<Dictionary<string, byte[]>> Record()

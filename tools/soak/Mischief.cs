@@ -13,7 +13,7 @@ internal sealed class Mischief(Round round)
         var linked = app.Robots.All.Where(robot => robot.IsLinked).ToList();
         var robot = dice.Pick(linked.Count > 0 ? linked : app.Robots.All);
         var faults = robot.Faults;
-        switch (dice.Next(20))
+        switch (dice.Next(21))
         {
             case 0: Note("links dropped", robot.IsLinked); robot.DropLink(); break;
             case 1 when dice.OneIn(3): For("Bluetooth off", on => app.Robots.Radio.IsEnabled = !on); break;
@@ -31,6 +31,7 @@ internal sealed class Mischief(Round round)
             case 16: For("videos failing", on => app.Videos.SecondsOf = _ => on ? null : 5); break;
             case 17: For("window minimised", Minimise); break;
             case 18: app.Stage.Screen = new(640, dice.Pick(280, 360, 480)); break;
+            case 19: app.Phone.SdkLevel = dice.Pick(0, 29, 34); For("permissions denied", Deny); break;
             default: app.Gallery.AddPhoto(64, 48); break;
         }
 
@@ -54,6 +55,8 @@ internal sealed class Mischief(Round round)
             else
                 app.Service.Recover();
         }
+
+        void Deny(bool on) => app.Phone.Answer = on ? PermissionAnswer.Deny : PermissionAnswer.Grant;
 
         void Minimise(bool on)
         {

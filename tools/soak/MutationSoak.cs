@@ -61,11 +61,10 @@ internal sealed class MutationSoak : ISoak
 
     private static void Documents(Round round, Mutator mutator, int count)
     {
-        var samples = Author.Documents;
         using var visit = Connected(round);
         for (int n = 0; n < count; n++)
         {
-            var (name, sound) = round.Dice.Pick(samples);
+            var (name, sound) = round.Dice.Pick(Author.Documents);
             string path = visit.App.DataPath(name);
             Plant(round, "mutated documents", path, mutator.File(sound));
             bool manual = path.EndsWith(AppRuntimeInfo.ManualExtension);
@@ -77,8 +76,12 @@ internal sealed class MutationSoak : ISoak
             File.Delete(EditorKind.Manual.AutoSavePath);
             File.Copy(path, (manual ? EditorKind.Manual : EditorKind.Blocks).AutoSavePath, overwrite: true);
             visit.Restart(crash: true);
-            visit.App.Connect().Tap("ToCreateBtn").Settle().Tap("RightBtn").UntilEditorIsIdle().Redraw();
-            round.Count("documents opened in an editor");
+            bool recovers = !round.Dice.OneIn(3);
+            if (recovers)
+                visit.App.Connect().Tap("ToCreateBtn").Settle().Tap("RightBtn").UntilEditorIsIdle().Redraw();
+            else
+                visit.App.Connect().OpenMyActions().Tap(manual ? "ShowManualActionsBtn" : "ShowVisualActionsBtn").Redraw();
+            round.Count(recovers ? "documents opened in an editor" : "documents listed in the library");
             Wander(visit, 150);
         }
     }

@@ -33,8 +33,10 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
             return Reach(hand) is var (_, exit) ? Tap(hand, exit).Concat(Pause(5)) : Pause(10);
         if (Input.Focus is not null && !dice.OneIn(3))
             return Type();
-        if (dice.OneIn(12) || app.IsBusy || Reach(hand) is not var (node, point))
-            return (dice.OneIn(3) ? Drag(hand, Anywhere) : Tap(hand, Anywhere)).Concat(Pause(3));
+        if (dice.OneIn(20))
+            return dice.OneIn(3) ? Drag(hand, Anywhere) : Tap(hand, Anywhere);
+        if (app.IsBusy || Reach(hand) is not var (node, point))
+            return Pause(6);
 
         var gesture = node.Get<IWheelHandler>() is not null && dice.OneIn(2) ? Wheel(point)
             : dice.OneIn(20) || (node.Get<IDragHandler>() is not null && !dice.OneIn(5)) ? Drag(hand, point)
@@ -87,9 +89,7 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
     }
 
     /// <summary>Blocks snap only when they are dropped on one another.</summary>
-    private Vector2? OntoAnother() => BlockBuilder.Blocks is [_, ..] blocks
-        ? dice.PointIn(dice.Pick(blocks).WorldRect)
-        : null;
+    private Vector2? OntoAnother() => BlockBuilder.Blocks is [_, ..] blocks ? dice.PointIn(dice.Pick(blocks).WorldRect) : null;
 
     private IEnumerable<int> Wheel(Vector2 point)
     {

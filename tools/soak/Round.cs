@@ -45,14 +45,22 @@ internal sealed class Round
             outcome.Findings.Add(finding);
     }
 
-    /// <summary>Regions and screen shapes take turns. The screens are small, so that drawing is quick.</summary>
-    public TestOptions World() => new()
+    /// <summary>
+    /// Regions, screen shapes and the test mode, whose windows linger while they close, take turns.
+    /// The screens are small, so that drawing is quick. The user owns a program of each editor.
+    /// </summary>
+    public TestOptions World()
     {
-        Config = $$"""{ "NowServices": "{{(Seed % 2 == 0 ? "Global" : "Chinese")}}" }""",
-        Language = Dice.Pick(SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional),
-        Width = 640,
-        Height = Seed % 3 == 0 ? 480 : 360,
-    };
+        var documents = Author.Documents;
+        return new()
+        {
+            Config = JsonSerializer.Serialize(new { NowServices = Seed % 2 == 0 ? "Global" : "Chinese", UseTest = Seed % 5 == 0 }),
+            Language = Dice.Pick(SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional),
+            Width = 640,
+            Height = Seed % 3 == 0 ? 480 : 360,
+            Prepare = app => documents.ForEach(document => SafeFile.Write(app.DataPath(document.Name), document.Content)),
+        };
+    }
 
     /// <summary>Reports the exceptions that the app has logged since the last look.</summary>
     public void Inspect(TestApp app)

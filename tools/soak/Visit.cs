@@ -24,7 +24,7 @@ internal sealed class Visit : IDisposable
 
     public TestApp App { get; private set; } = null!;
 
-    private bool IsHome => MainInterfaceScript.Instance is { ActiveSelf: true } && App.CanTap("ToControlBtn");
+    public static bool IsHome(TestApp app) => MainInterfaceScript.Instance is { ActiveSelf: true } && app.CanTap("ToControlBtn");
 
     public void Frame()
     {
@@ -33,7 +33,7 @@ internal sealed class Visit : IDisposable
             Restart(crash: false);
 
         // No button leads to this window.
-        if (!aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome)
+        if (!aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome(App))
             RobotControlScript.Open()?.Init();
 
         user.Act();
@@ -62,7 +62,7 @@ internal sealed class Visit : IDisposable
         var inRange = App.Robots.All.Where(robot => robot.InRange).ToList();
         inRange.ForEach(robot => robot.InRange = false);
         aim.Homeward = true;
-        for (int frame = 0; frame < 30 || !IsHome; frame++)
+        for (int frame = 0; frame < 30 || !IsHome(App); frame++)
         {
             if (frame * TestApp.FrameSeconds > SecondsToGetHome)
             {

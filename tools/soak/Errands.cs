@@ -1,0 +1,35 @@
+using Velmora.App.Editors;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>
+/// Ways from the main menu to places that chance alone seldom finds. A step is the start of a node's name or of its class's.
+/// The user strays from them, skips what it cannot reach, and goes on at random where they end.
+/// </summary>
+internal static class Errands
+{
+    private const string Manual = "ToCreateBtn ManualActionEditorBtn", Pose = "SyncRobotJointsBtn Slot";
+    private const string Blocks = "ToCreateBtn VisualActionEditorBtn", Block = "TempActionUI";
+    private const string Center = "ToControlBtn ActionCenterBtn", Film = "OpenRecordBtn RecordBtn";
+    private const string Mine = $"{Center} TitleBtn_001", Help = "SettingBtn TitleBtn_002", Show = "ToActionBtn ActionClickBtn";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        $"{Manual} {Pose} {Pose} {ProgramButtons.Play}",
+        $"{Manual} {Pose} {ProgramButtons.Save} RightBtn",
+        $"{Manual} {ProgramButtons.Load} Salto",
+        $"{Blocks} {Block} {Block} TempLoopUI {Block} MotionActionButton Joint Joint ValueButton",
+        $"{Blocks} {ProgramButtons.Load} Dance {ProgramButtons.Play}",
+        $"{Center} {Film}",
+        $"{Center} TitleBtn_002 DownloadActionPreviewScript DownloadBtn",
+        $"{Mine} RobotActionViewScript",
+        $"{Mine} ShowManualActionsBtn EditorActionViewScript",
+        $"{Mine} ShowVisualActionsBtn EditorActionViewScript",
+        "ToControlBtn BleControlBtn AllBtn RightBtn",
+        $"{Show} PlayBtn RightBtn SureKnowTipBtn",
+        $"{Show} GLWrobot ConnectBleBtn CVNrobot ConnectBleBtn PlayBtn RightBtn SureKnowTipBtn",
+        $"{Help} FAQBtn",
+        $"{Help} FeedbackBtn AddTextureBtn QuestionInput",
+        "SettingBtn TitleBtn_001 LanguageBtn",
+    ];
+}

@@ -29,7 +29,7 @@ internal static class Errands
         $"{Show} PlayBtn RightBtn SureKnowTipBtn",
         $"{Show} GLWrobot ConnectBleBtn CVNrobot ConnectBleBtn PlayBtn RightBtn SureKnowTipBtn",
         $"{Help} FAQBtn",
-        $"{Help} FeedbackBtn AddTextureBtn QuestionInput",
+        $"{Help} FeedbackBtn AddTextureBtn QuestionInput SubmitBtn",
         "SettingBtn TitleBtn_001 LanguageBtn",
     ];
 }

@@ -25,6 +25,10 @@ internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolde
     {
         get
         {
+            // There SDL puts LANG first and ignores the variables that overrule it.
+            if (OperatingSystem.IsLinux())
+                return Locales.FromEnvironment(Environment.GetEnvironmentVariable);
+
             using var locales = SDL_GetPreferredLocales();
             return locales is { Count: > 0 }
                 ? Locales.ToLanguage(PtrToStringUTF8(locales[0].language), PtrToStringUTF8(locales[0].country))
@@ -38,7 +42,11 @@ internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolde
         get
         {
             if (Environment.TickCount64 >= reachabilityExpires)
-                (field, reachabilityExpires) = (HasLocalService || NetworkInterface.GetIsNetworkAvailable(), Environment.TickCount64 + ReachabilityKeptMs);
+            {
+                field = HasLocalService || NetworkInterface.GetIsNetworkAvailable();
+                reachabilityExpires = Environment.TickCount64 + ReachabilityKeptMs;
+            }
+
             return field;
         }
     }
@@ -74,8 +82,9 @@ internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolde
 
     private static string CreateDataFolder(string? chosen)
     {
-        string folder = chosen ?? Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velmora");
+        string usual = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string folder = chosen ?? Path.Combine(usual, "Velmora");
         try
         {
             return Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(folder).FullName);

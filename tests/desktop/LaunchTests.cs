@@ -17,6 +17,19 @@ public sealed class LaunchTests
     }
 
     [Theory]
+    [InlineData("LANG=zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("LANG=en_US.UTF-8 LC_ALL=zh_HK.UTF-8 LANGUAGE=", SystemLanguage.ChineseTraditional)]
+    [InlineData("LANG=en_US.UTF-8 LANGUAGE=zh:en", SystemLanguage.Chinese)]
+    [InlineData("LC_MESSAGES=de_DE@euro", SystemLanguage.German)]
+    [InlineData("LANG=C.UTF-8", SystemLanguage.Unknown)]
+    [InlineData("HOME=/", SystemLanguage.Unknown)]
+    public void The_language_comes_from_the_variable_that_ranks_highest(string environment, SystemLanguage expected)
+    {
+        var variables = environment.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        Assert.Equal(expected, Locales.FromEnvironment(variables.GetValueOrDefault));
+    }
+
+    [Theory]
     [InlineData("https://example.com/a b?c=1", "https://example.com/a%20b?c=1")]
     [InlineData("weixin://dl/business/?t=AbC", "weixin://dl/business/?t=AbC")]
     [InlineData("file:///etc/passwd", null)]

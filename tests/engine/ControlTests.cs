@@ -39,6 +39,57 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_on_a_row_stops_a_coasting_list_and_two_fingers_move_it_no_further_than_one()
+    {
+        var list = app.Find<ScrollView>("List");
+        app.Press("Row3").MoveBy(0, 200, frames: 4).Release().Frames(1);
+        Assert.True(list.IsMoving);
+        var first = app.Press(app.PointOn(list.Content.Children[5]));
+        Assert.False(list.IsMoving);
+
+        var second = app.Press(first.MoveBy(0, 20).Position).MoveBy(0, 20);
+        float before = list.Offset;
+        first.MoveBy(0, 100).Release();
+        second.MoveBy(0, 100);
+        Assert.Equal(before + 100, list.Offset, 0.1);
+    }
+
+    [Fact]
+    public void A_dropdown_opens_one_list_at_most_and_closes_it_when_the_window_is_resized()
+    {
+        var panel = app.Tap("Choice").Find("DropdownList/Panel").WorldRect;
+        app.Tap(new Vector2(panel.X + 3, panel.Center.Y));
+        Assert.Single(app.Finder.Matching("DropdownList"));
+
+        app.Stage.Screen = new(1600, 720);
+        Assert.False(app.Frames(2).Shows("DropdownList"));
+    }
+
+    [Fact]
+    public void A_field_loses_the_keyboard_when_it_is_disabled_and_nothing_to_an_empty_clipboard()
+    {
+        var field = app.Find<TextInput>("Name");
+        app.Tap("Name").Type("kept").Key(Key.SelectAll).Key(Key.Paste);
+        field.Interactable = false;
+        app.Key(Key.Backspace);
+        Assert.Equal(("kept", false), (field.Text, app.Platform.IsTyping));
+    }
+
+    [Theory]
+    [InlineData("\u2068a\r\n\u2069b", 1)]
+    [InlineData("\0\u202Eab\u0301\t\U0010FFFFمرحبا", 1)]
+    [InlineData("W", 1_000_000)]
+    [InlineData("\n", 100_000)]
+    public void Hostile_text_is_laid_out_and_drawn_without_a_failure(string piece, int times)
+    {
+        string text = string.Concat(Enumerable.Repeat(piece, times));
+        app.Find<Button>("Primary").Label!.Text = app.Find<Label>("Rich").Text = app.Platform.Clipboard = text;
+        app.Find("Rich").FixedHeight = 100;
+        app.Tap("Story").Key(Key.Paste).Key(Key.Up).Key(Key.Backspace);
+        Assert.Empty(app.TakeExceptions());
+    }
+
+    [Fact]
     public void A_field_edits_whole_characters_with_selection_and_clipboard()
     {
         var field = app.Find<TextInput>("Name");

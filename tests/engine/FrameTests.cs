@@ -34,6 +34,46 @@ public sealed class FrameTests
     }
 
     [Fact]
+    public void A_canvas_that_goes_from_under_a_hidden_one_is_wiped_off_the_screen()
+    {
+        var inner = new Canvas();
+        using var app = TestApp.Showing(() => new Canvas { Enabled = false }.With(inner), new() { Draws = true });
+        inner.Destroy();
+        Assert.Equal(2, app.Frames(1).Stage.FramesDrawn);
+    }
+
+    [Fact]
+    public void What_joins_during_creation_is_created_and_what_joins_a_destroyed_node_is_not()
+    {
+        Probe early = new(), late = new();
+        using var app = TestApp.Showing(() => new Node("Host").With(new Inviter(new Node().Having(early))));
+        var host = app.Find("Host");
+        host.Destroy();
+        host.Attach(late);
+        app.Frames(1);
+        Assert.Equal(("create", "destroy"), (early.Trace.First(), early.Trace.Last()));
+        Assert.Empty(late.Trace);
+    }
+
+    [Fact]
+    public void Pause_is_told_once_for_each_change_and_a_failing_listener_is_only_logged()
+    {
+        using var app = TestApp.Showing(() => new Node());
+        List<string> notices = [];
+        app.Stage.PauseChanged += paused => notices.Add($"paused {paused}");
+        app.Stage.FocusChanged += focused => notices.Add($"focused {focused}");
+        app.Stage.FocusChanged += _ => throw new IOException();
+
+        app.Stage.NotifyPause(false);
+        app.Stage.NotifyFocus(false);
+        app.Stage.NotifyPause(true);
+        app.Stage.NotifyPause(true);
+        app.Stage.NotifyPause(false);
+        Assert.Equal(["focused False", "paused True", "paused False"], notices);
+        Assert.Single(app.TakeExceptions());
+    }
+
+    [Fact]
     public void Loading_a_scene_replaces_the_loaded_ones_but_not_the_nodes_of_the_root()
     {
         using var app = TestApp.Showing(() => new Node());
@@ -53,6 +93,11 @@ public sealed class FrameTests
         Directory.CreateDirectory(app.DataPath("taken"));
         Assert.ThrowsAny<IOException>(() => SafeFile.Write(app.DataPath("taken"), [1]));
         Assert.Empty(Directory.GetFiles(app.Platform.DataFolder, "taken*"));
+    }
+
+    private sealed class Inviter(Node guest) : Node
+    {
+        protected override void OnCreate() => Parent!.Add(guest);
     }
 
     private sealed class Probe : Component

@@ -2,10 +2,10 @@ using SkiaSharp;
 
 namespace Velmora.Tests.Engine;
 
-public class LiftTests
+public sealed class LiftTests
 {
     [Fact]
-    public void ALiftedNodeIsDrawnOverLaterNodesAndOutsideItsClip()
+    public void A_lifted_node_is_drawn_over_later_nodes_and_outside_its_clip()
     {
         var held = new Box { Color = new(1, 0, 0) }.Sized(400);
         using var app = TestApp.Showing(() => new Node().Fill().With(new Node { Clips = true }.Sized(10).With(held), new Box().Fill()));

@@ -21,8 +21,8 @@ public sealed class ControlGallery : Node
         Row(Space.S, TextButton("Primary", "Play", ButtonStyle.Primary, Symbol.Play).Grow(), TextButton("Secondary", "取消").Grow()),
         Row(Space.S, TextButton("Off", "Disabled").Set(b => b.Interactable = false).Grow(), TextButton("Danger", "Delete", ButtonStyle.Danger, Symbol.Delete).Grow()),
         Grid(3, 140, Space.S, Tile("Wave", Symbol.HandWave, "Wave"), Tile("Dash", Symbol.Run, "Dash"), Tile("Lights", Symbol.Lightbulb, "Lights", ButtonStyle.Outlined)),
-        Row(Space.S, IconButton("Back", Symbol.ChevronLeft), Badge("NEW", Palette.Warm), SwitchFace(true), SwitchFace(false), new Spinner(72)),
-        Row(Space.S, Enum.GetValues<FillMethod>().Select(method => new Image(Assets.Svg("art/app-icon.svg")) { FillMethod = method, FillAmount = 0.7f }.Sized(96))),
+        Row(Space.S, IconButton("Back", Symbol.ChevronLeft), Badge("NEW", Palette.Warm), SwitchFace(true), SwitchFace(false)),
+        Row(Space.S, new Image(Assets.Svg("art/app-icon.svg")) { FillAmount = 0.7f }.Sized(96), new Spinner(72)),
         new ProgressBar { Value = 0.6f });
 
     private static Box Inputs() => Panel().Padded(Space.L).Column(

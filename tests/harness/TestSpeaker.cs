@@ -1,6 +1,6 @@
 namespace Velmora.Harness;
 
-/// <summary>A sound device that plays out on the manual clock and keeps count of what could be heard.</summary>
+/// <summary>A sound device that plays out on the manual clock and knows what can be heard.</summary>
 public sealed class TestSpeaker(Clock clock) : IAudioOutput
 {
     public List<Voice> Voices { get; } = [];
@@ -34,13 +34,7 @@ public sealed class TestSpeaker(Clock clock) : IAudioOutput
 
         public bool IsAudible => Volume > 0 && !Paused && QueuedSeconds > 0;
 
-        public int AudibleWrites { get; private set; }
-
-        public void Write(ReadOnlySpan<short> samples)
-        {
-            QueuedSeconds += (double)samples.Length / samplesPerSecond;
-            AudibleWrites += Volume > 0 ? 1 : 0;
-        }
+        public void Write(ReadOnlySpan<short> samples) => QueuedSeconds += (double)samples.Length / samplesPerSecond;
 
         public void Clear() => QueuedSeconds = 0;
 

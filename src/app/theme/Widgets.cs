@@ -25,8 +25,6 @@ public static partial class Widgets
     public static Box Patch(Color color, float radius = Radius.Control) =>
         new("Patch") { Color = color, CornerRadius = radius, CatchesPointer = false };
 
-    public static Box Divider() => Patch(Palette.Line, 0).High(2);
-
     /// <summary>Dims and blocks everything under a popup.</summary>
     public static Box Scrim() => new Box("Scrim") { Color = Palette.Scrim }.Fill();
 

@@ -7,6 +7,7 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
 {
     private readonly Lazy<bool> available = new(() =>
     {
+        Alsa.Hush();
         bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         if (!started)
             Log.Warning($"There is no sound device, so the app stays silent: {SDL_GetError()}");

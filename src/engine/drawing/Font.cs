@@ -10,6 +10,8 @@ public sealed record Font(string Family, string Fallback)
 {
     private static readonly ConcurrentDictionary<(string Family, int Weight), SKTypeface> Faces = [];
 
+    static Font() => FontFallback.CharacterMatcher = new CachingMatcher(FontFallback.CharacterMatcher);
+
     /// <summary>The font of every label that has none of its own.</summary>
     public static Font Default { get; set; } = new("Inter", "Noto Sans CJK SC");
 
@@ -24,11 +26,23 @@ public sealed record Font(string Family, string Fallback)
     }
 
     private static SKTypeface Face(string family, int weight) => Faces.GetOrAdd((family, weight), key =>
-        SKTypeface.FromFamilyName(key.Family, key.Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright) ?? SKTypeface.Default);
+        SKTypeface.FromFamilyName(key.Family, key.Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright)
+        ?? SKTypeface.Default);
 
     private sealed class CachingMapper : FontMapper
     {
         public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Face(style.FontFamily, style.FontWeight);
+    }
+
+    // The shaper has the system search all its fonts for each line break and each character that a face lacks, every time.
+    private sealed class CachingMatcher(ICharacterMatcher system) : ICharacterMatcher
+    {
+        private readonly ConcurrentDictionary<(string Family, int Weight, int Character), SKTypeface?> found = [];
+
+        public SKTypeface? MatchCharacter(
+            string family, int weight, int width, SKFontStyleSlant slant, string[] languages, int character) =>
+            found.GetOrAdd(
+                (family, weight, character), _ => system.MatchCharacter(family, weight, width, slant, languages, character));
     }
 }
 

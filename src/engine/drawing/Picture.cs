@@ -9,6 +9,9 @@ public abstract class Picture
     /// <summary>In pixels for a texture, in its own units for a drawing.</summary>
     public abstract Vector2 Size { get; }
 
+    /// <summary>Stands for the picture in the raster cache, which must not keep the picture itself alive.</summary>
+    internal object CacheKey { get; } = new();
+
     public static implicit operator Picture(MaterialIconKind symbol) => IconPicture.Of(symbol);
 
     /// <summary>Stretches the picture over <paramref name="area"/>, with the paint's alpha and colour filter.</summary>

@@ -15,13 +15,14 @@ internal static class RasterCache
     private static readonly LinkedList<Entry> ByAge = [];
     private static long bytes;
 
-    public static void Draw(object owner, SKCanvas canvas, SKRect area, SKPaint paint, Action<SKCanvas, SKRect> render)
+    public static void Draw(Picture picture, SKCanvas canvas, SKRect area, SKPaint paint, Action<SKCanvas, SKRect> render)
     {
         var matrix = canvas.TotalMatrix;
-        int width = PixelLength(area.Width, matrix.ScaleX, matrix.SkewY), height = PixelLength(area.Height, matrix.ScaleY, matrix.SkewX);
+        int width = PixelLength(area.Width, matrix.ScaleX, matrix.SkewY);
+        int height = PixelLength(area.Height, matrix.ScaleY, matrix.SkewX);
         lock (Entries)
         {
-            var image = Get((owner, width, height), render).Image;
+            var image = Get((picture.CacheKey, width, height), render).Image;
             if (matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 } && Math.Max(width, height) < LongestSide)
             {
                 // On whole pixels the copy needs no filtering, which is both sharper and several times faster.

@@ -75,7 +75,9 @@ internal sealed class TextLayout
             if (needed != family)
                 Flush();
             family = needed;
-            piece.Append(rune.ToString());
+
+            // The shaper throws on a directional isolate that spans two lines. A blank of no width keeps the count of code points.
+            piece.Append(rune.Value is >= 0x2066 and <= 0x2069 ? "\u200B" : rune.ToString());
         }
 
         Flush();

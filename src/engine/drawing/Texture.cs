@@ -8,17 +8,19 @@ public sealed class Texture : Picture, IDisposable
     // A few kilobytes of PNG can claim gigabytes of pixels.
     private const long MostPixels = 64 << 20;
 
+    private readonly SKImage image;
     private bool disposed;
 
     public Texture(SKImage image, bool fleeting = false)
     {
-        (Image, Width, Height, IsFleeting) = (image, image.Width, image.Height, fleeting);
+        (this.image, Width, Height, IsFleeting) = (image, image.Width, image.Height, fleeting);
         GC.AddMemoryPressure(Bytes);
     }
 
     ~Texture() => GC.RemoveMemoryPressure(Bytes);
 
-    public SKImage Image { get; }
+    // Skia would follow the null handle of a disposed image and take the process down.
+    public SKImage Image => disposed ? throw new ObjectDisposedException(nameof(Texture)) : image;
 
     public int Width { get; }
 
@@ -40,7 +42,7 @@ public sealed class Texture : Picture, IDisposable
         if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
             return null;
 
-        using var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(Bgra(codec.Info.Width, codec.Info.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
 
@@ -50,16 +52,18 @@ public sealed class Texture : Picture, IDisposable
         if (scale >= 1)
             return whole;
         using (whole)
-            return whole.Resized(Math.Max(1, (int)MathF.Round(whole.Width * scale)), Math.Max(1, (int)MathF.Round(whole.Height * scale)));
+            return whole.Resized(Scaled(whole.Width), Scaled(whole.Height));
+
+        int Scaled(int length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
 
     /// <summary>Copies rows of premultiplied blue, green, red and alpha bytes, top row first.</summary>
     public static Texture FromBgra(ReadOnlySpan<byte> pixels, int width, int height, bool fleeting = false) =>
-        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul), pixels), fleeting);
+        new(SKImage.FromPixelCopy(Bgra(width, height), pixels), fleeting);
 
     /// <summary>Copies a picture of a video or a camera: rows of blue, green, red and 255, <paramref name="rowBytes"/> apart.</summary>
     public static Texture FromVideo(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes) =>
-        new(SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque), pixels, rowBytes), fleeting: true);
+        new(SKImage.FromPixelCopy(Bgra(width, height, SKAlphaType.Opaque), pixels, rowBytes), fleeting: true);
 
     public static Texture Render(int width, int height, Action<SKCanvas> draw)
     {
@@ -101,15 +105,24 @@ public sealed class Texture : Picture, IDisposable
         if (disposed)
             return;
         disposed = true;
-        Image.Dispose();
+        image.Dispose();
         GC.RemoveMemoryPressure(Bytes);
         GC.SuppressFinalize(this);
     }
 
+    private static SKImageInfo Bgra(int width, int height, SKAlphaType alpha = SKAlphaType.Premul) =>
+        new(width, height, SKColorType.Bgra8888, alpha);
+
     // A camera stores a photo as its sensor lay, with a note on how to turn it.
     private static Texture Upright(Texture stored, SKEncodedOrigin origin)
     {
-        int quarters = origin switch { SKEncodedOrigin.RightTop => 1, SKEncodedOrigin.BottomRight => 2, SKEncodedOrigin.LeftBottom => 3, _ => 0 };
+        int quarters = origin switch
+        {
+            SKEncodedOrigin.RightTop => 1,
+            SKEncodedOrigin.BottomRight => 2,
+            SKEncodedOrigin.LeftBottom => 3,
+            _ => 0,
+        };
         if (quarters == 0)
             return stored;
         var (width, height) = quarters == 2 ? (stored.Width, stored.Height) : (stored.Height, stored.Width);
@@ -118,13 +131,14 @@ public sealed class Texture : Picture, IDisposable
             return Render(width, height, canvas =>
             {
                 canvas.RotateDegrees(90 * quarters, width / 2f, height / 2f);
-                stored.Scale(canvas, SKRect.Create((width - stored.Width) / 2f, (height - stored.Height) / 2f, stored.Width, stored.Height));
+                canvas.Translate((width - stored.Width) / 2f, (height - stored.Height) / 2f);
+                stored.Scale(canvas, SKRect.Create(stored.Width, stored.Height));
             });
         }
     }
 
-    private void Scale(SKCanvas canvas, SKRect area) =>
-        canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
+    private void Scale(SKCanvas canvas, SKRect area) => canvas.DrawImage(
+        Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

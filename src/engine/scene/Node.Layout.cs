@@ -146,8 +146,8 @@ public partial class Node
             ContentChanged();
         Repaint();
 
-        // A node outside every canvas is never shown itself, but whole canvases come and go under it.
-        if (IsCreated && Above<Canvas>() is null)
+        // Whole canvases come and go also under a node that is not shown itself.
+        if (IsCreated && (child is Canvas || Above<Canvas>() is null))
             Stage.Current.Repaint();
     }
 

@@ -15,8 +15,6 @@ public partial class Node : Actor
     /// <summary>In drawing order: the last child lies on top.</summary>
     public IReadOnlyList<Node> Children => children;
 
-    public IReadOnlyList<Component> Components => components;
-
     /// <summary>An inactive node and all under it are not drawn, hit or laid out and get no hooks. Their routines go on.</summary>
     public bool Active
     {
@@ -95,7 +93,9 @@ public partial class Node : Actor
     {
         component.Node = this;
         components = [.. components, component];
-        if (IsCreated)
+        if (IsDestroyed)
+            component.Destroy();
+        else if (IsCreated)
             component.Create();
         return component;
     }
@@ -160,11 +160,19 @@ public partial class Node : Actor
     {
         if (IsCreated)
             return;
-        foreach (var child in children.ToArray())
-            child.Create();
+        CreateChildren();
         base.Create();
+
+        // A child's creation hook may have given it a sibling.
+        CreateChildren();
         foreach (var component in components)
             component.Create();
+    }
+
+    private void CreateChildren()
+    {
+        foreach (var child in children.ToArray())
+            child.Create();
     }
 
     private void Doom()

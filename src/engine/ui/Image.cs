@@ -12,14 +12,6 @@ public enum ImageFit
     Stretch,
 }
 
-/// <summary>The direction in which a partly filled image grows.</summary>
-public enum FillMethod
-{
-    Rightwards,
-    Upwards,
-    Clockwise,
-}
-
 /// <summary>Shows a picture multiplied by its colour. Without a picture it shows <see cref="Placeholder"/>.</summary>
 public class Image(Picture? picture = null, string? name = null) : Graphic(name)
 {
@@ -44,10 +36,8 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
 
     public float CornerRadius { get; set => Repaint(ref field, value); }
 
-    /// <summary>How much of the image shows, from 0 to 1.</summary>
+    /// <summary>How much of the image shows, counted from the left, from 0 to 1.</summary>
     public float FillAmount { get; set => Repaint(ref field, Math.Clamp(value, 0, 1)); } = 1;
-
-    public FillMethod FillMethod { get; set => Repaint(ref field, value); }
 
     public bool IsGrey { get; set => Repaint(ref field, value); }
 
@@ -63,7 +53,7 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
         var canvas = painter.Canvas;
         canvas.Save();
         if (FillAmount < 1)
-            ClipToFill(canvas);
+            canvas.ClipRect(Area with { Right = Size.X * FillAmount });
         if (Picture is not null)
             DrawPicture(painter, Picture);
         else if (Placeholder.A > 0)
@@ -74,7 +64,8 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
     private void DrawPicture(Painter painter, Picture shown)
     {
         var ratio = Size / shown.Size;
-        var size = Fit == ImageFit.Stretch ? Size : shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y));
+        float scale = Fit == ImageFit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y);
+        var size = Fit == ImageFit.Stretch ? Size : shown.Size * scale;
         var area = SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
         if (CornerRadius > 0)
         {
@@ -91,22 +82,5 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
         using var tint = tinted ? SKColorFilter.CreateBlendMode(Color.WithAlpha(1).ToSkia(), SKBlendMode.Modulate) : null;
         paint.ColorFilter = IsGrey ? Greyscale : tint;
         shown.Draw(painter.Canvas, area, paint);
-    }
-
-    private void ClipToFill(SKCanvas canvas)
-    {
-        if (FillMethod != FillMethod.Clockwise)
-        {
-            canvas.ClipRect(FillMethod == FillMethod.Rightwards ? new(0, 0, Size.X * FillAmount, Size.Y) : new(0, Size.Y * (1 - FillAmount), Size.X, Size.Y));
-            return;
-        }
-
-        float reach = Size.Length();
-        using var wedge = new SKPathBuilder();
-        wedge.MoveTo(Area.MidX, Area.MidY);
-        wedge.ArcTo(SKRect.Create(Area.MidX - reach, Area.MidY - reach, 2 * reach, 2 * reach), -90, 360 * FillAmount, forceMoveTo: false);
-        wedge.Close();
-        using var path = wedge.Detach();
-        canvas.ClipPath(path, antialias: true);
     }
 }

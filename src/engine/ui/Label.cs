@@ -6,6 +6,11 @@ namespace Velmora.Engine.Ui;
 public class Label : Graphic
 {
     private const float ShrinkStep = 0.05f;
+    private const float SmallestScale = 0.75f;
+
+    // The cost of shaping grows faster than the text, and a text from outside can be of any length.
+    private const int MostCharacters = 10_000;
+    private const int MostCharactersOnALine = 400;
 
     // Layouts hand a measured size back after some arithmetic; the last word must not fall off for a rounding error.
     private const float Slack = 0.5f;
@@ -28,9 +33,6 @@ public class Label : Graphic
     public Vector2 Alignment { get; set => Restyle(ref field, value); } = Anchor.Center;
 
     public int? MaxLines { get; set => Restyle(ref field, value); }
-
-    /// <summary>How far the text may shrink to fit, as a share of its size.</summary>
-    public float SmallestScale { get; set => Restyle(ref field, value); } = 0.75f;
 
     /// <summary>True when even the shrunken text had to be cut off.</summary>
     public bool IsCutOff => Text.Length > 0 && Fitted.IsTruncated;
@@ -71,8 +73,21 @@ public class Label : Graphic
 
     private protected virtual IEnumerable<TextSpan> Spans(float scale) => [new(Text)];
 
-    private TextLayout Shape(float scale, float? width, int? maxLines) =>
-        new(Spans(scale), Font ?? Font.Default, FontSize * scale, Weight, width is { } limit ? Math.Max(limit, 1) + Slack : null, maxLines, Alignment.X);
+    private static IEnumerable<TextSpan> Shortened(IEnumerable<TextSpan> spans, int room)
+    {
+        foreach (var span in spans.TakeWhile(_ => room >= 0))
+        {
+            yield return span.Text.Length > room ? span with { Text = span.Text[..room] + "…" } : span;
+            room -= span.Text.Length;
+        }
+    }
+
+    private TextLayout Shape(float scale, float? width, int? maxLines)
+    {
+        float? limit = width is { } given ? Math.Max(given, 1) + Slack : null;
+        var spans = Shortened(Spans(scale), Math.Min(MostCharacters, maxLines * MostCharactersOnALine ?? MostCharacters));
+        return new(spans, Font ?? Font.Default, FontSize * scale, Weight, limit, maxLines, Alignment.X);
+    }
 
     private TextLayout Fit()
     {

@@ -11,6 +11,7 @@ public class Dropdown : Button
     private readonly Func<IEnumerable<Node>, Node> buildList;
     private int selected;
     private Canvas? list;
+    private Rect openedAt;
 
     /// <param name="buildOption">Builds the row for a text, which may be the chosen one.</param>
     /// <param name="buildList">Builds the panel around the rows.</param>
@@ -54,19 +55,23 @@ public class Dropdown : Button
 
     protected internal override void OnUpdate()
     {
-        if (!IsShown)
+        if (list is not null && (!IsShown || WorldRect != openedAt))
             Close();
     }
 
     private void Open()
     {
+        // A click on the list's margin comes here too, since the list lies under this button in the tree.
+        if (list is not null)
+            return;
+
         var panel = buildList(Options.Select((text, index) => buildOption(text, index == selected).OnClick(() =>
         {
             Close();
             Value = index;
         })));
 
-        var own = WorldRect;
+        var own = openedAt = WorldRect;
         float below = own.Y, above = Stage.Current.Root.Size.Y - own.Top, wanted = panel.PreferredHeight(own.Width);
         bool opensDown = wanted + 2 * Spacing <= below || below >= above;
         float height = Math.Min(wanted, (opensDown ? below : above) - 2 * Spacing);

@@ -9,7 +9,7 @@ public enum ScrollDirection
 }
 
 /// <summary>A window onto content that is as long as it needs to be. It follows drags and the wheel, and coasts after a flick.</summary>
-public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
+public class ScrollView : Node, IDragHandler, IWheelHandler
 {
     private const float WheelStep = 140;
     private const float SpeedKeptPerSecond = 0.04f;
@@ -18,7 +18,8 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
     private readonly bool vertical;
     private float offset;
     private float velocity;
-    private float? offsetAtLastFrame;
+    private float offsetAtLastFrame;
+    private long? holder;
 
     public ScrollView(Node content, ScrollDirection direction = ScrollDirection.Vertical, string? name = null) : base(name)
     {
@@ -27,8 +28,6 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
         Content = Add(content.Dock(vertical ? Anchor.Top : Anchor.Left));
         Add(new Thumb(this).Fill());
     }
-
-    public event Action? Scrolled;
 
     public Node Content { get; }
 
@@ -61,30 +60,40 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
         Offset += before > 0 ? -before : Math.Max(0, Math.Min(beyond, -before));
     }
 
-    public void OnPointerDown(PointerEvent pointer) => velocity = 0;
-
     // With nothing to scroll the drag is refused, so that a tap with an unsteady hand still counts.
     public bool WantsDrag(PointerEvent pointer) => MaxOffset > 0;
 
-    public void OnBeginDrag(PointerEvent pointer) => offsetAtLastFrame = offset;
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        // The latest finger takes over; following two would scroll twice as far.
+        (holder, offsetAtLastFrame) = (pointer.Id, offset);
+    }
 
     public void OnDrag(PointerEvent pointer)
     {
+        if (holder != pointer.Id)
+            return;
         var moved = ToLocal(pointer.Position) - ToLocal(pointer.Position - pointer.Delta);
         MoveTo(offset + (vertical ? moved.Y : -moved.X));
     }
 
-    public void OnEndDrag(PointerEvent pointer) => offsetAtLastFrame = null;
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (holder == pointer.Id)
+            holder = null;
+    }
 
     public void OnWheel(Vector2 notches) => Offset += (vertical ? -notches.Y : notches.X - notches.Y) * WheelStep;
+
+    internal void StopCoasting() => velocity = 0;
 
     protected internal override void OnUpdate()
     {
         float elapsed = Clock.RealDelta;
-        if (offsetAtLastFrame is { } before)
+        if (holder is not null)
         {
             if (elapsed > 0)
-                velocity = float.Lerp(velocity, (offset - before) / elapsed, 0.6f);
+                velocity = float.Lerp(velocity, (offset - offsetAtLastFrame) / elapsed, 0.6f);
             offsetAtLastFrame = offset;
         }
         else if (velocity != 0)
@@ -112,7 +121,6 @@ public class ScrollView : Node, IDragHandler, IWheelHandler, IPressHandler
         if (float.IsNaN(wanted) || !Repaint(ref offset, Math.Clamp(wanted, 0, MaxOffset)))
             return false;
         Content.AnchoredPosition = vertical ? new(0, offset) : new(-offset, 0);
-        Scrolled?.Invoke();
         return true;
     }
 

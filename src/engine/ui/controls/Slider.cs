@@ -9,15 +9,11 @@ public class Slider : Control, IDragHandler
     private const float TrackHeight = 12;
 
     private float value;
+    private long holder;
 
     public Slider(string? name = null) : base(name) => (Color, ShadesItself) = (Color.Clear, false);
 
     public event Action<float>? Changed;
-
-    /// <summary>The user has taken hold of the handle.</summary>
-    public event Action? Grabbed;
-
-    public event Action? Released;
 
     public float Min { get; private set; }
 
@@ -61,21 +57,13 @@ public class Slider : Control, IDragHandler
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
-        if (Interactable)
-            Grabbed?.Invoke();
+        holder = pointer.Id;
         OnDrag(pointer);
-    }
-
-    public override void OnPointerUp(PointerEvent pointer)
-    {
-        base.OnPointerUp(pointer);
-        if (Interactable)
-            Released?.Invoke();
     }
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (Interactable)
+        if (Interactable && holder == pointer.Id)
             Value = float.Lerp(Min, Max, (ToLocal(pointer.Position).X - LocalRect.X - HandleRadius) / Travel);
     }
 

@@ -47,7 +47,7 @@ public partial class TextInput
     protected override void OnResized()
     {
         shaped = null;
-        if (IsFocused)
+        if (IsCreated && IsFocused)
             PlaceInputMethod();
     }
 

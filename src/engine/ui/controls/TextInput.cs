@@ -5,6 +5,9 @@ namespace Velmora.Engine.Ui;
 /// <summary>A field for typing, with a caret, a selection, the clipboard and input-method composition.</summary>
 public partial class TextInput : Control, IDragHandler
 {
+    /// <summary>The most UTF-16 units that the user can enter.</summary>
+    private const int MaxLength = 4000;
+
     private string text = "";
     private string composition = "";
     private int caret;
@@ -35,9 +38,6 @@ public partial class TextInput : Control, IDragHandler
             this.Aligned(Alignment.Stretch, value ? Alignment.Start : Alignment.Center);
         }
     }
-
-    /// <summary>The most UTF-16 units that the user can enter.</summary>
-    public int MaxLength { get; set; } = 4000;
 
     /// <summary>Setting another text raises <see cref="Changed"/>.</summary>
     public string Text
@@ -86,7 +86,8 @@ public partial class TextInput : Control, IDragHandler
     internal void Insert(string typed)
     {
         var (start, length) = Selection.GetOffsetAndLength(text.Length);
-        typed = string.Concat(typed.ReplaceLineEndings(IsMultiline ? "\n" : " ").Where(unit => unit == '\n' || !char.IsControl(unit)));
+        typed = typed.ReplaceLineEndings(IsMultiline ? "\n" : " ");
+        typed = string.Concat(typed.Where(unit => unit == '\n' || !char.IsControl(unit)));
         int room = Math.Max(0, MaxLength - (text.Length - length));
         if (typed.Length > room)
             typed = typed[..(room > 0 && char.IsLowSurrogate(typed[room]) ? room - 1 : room)];
@@ -122,7 +123,7 @@ public partial class TextInput : Control, IDragHandler
             case Key.Delete: Erase(Next()); break;
             case Key.Enter when IsMultiline: Insert("\n"); break;
             case Key.Enter: Submitted?.Invoke(); break;
-            case Key.Paste: Insert(platform.Clipboard); break;
+            case Key.Paste when platform.Clipboard is { Length: > 0 } copied: Insert(copied); break;
             case Key.SelectAll:
                 anchor = 0;
                 MoveCaret(text.Length, extend: true);

@@ -17,6 +17,7 @@ internal sealed class Gesture
         dragCandidates = path.FindAll(node => node.Get<IDragHandler>() is not null);
         pressed = path.Find(TakesPresses);
         last = pointer;
+        path.ForEach(node => (node as ScrollView)?.StopCoasting());
         Send<IPressHandler>(pressed, handler => handler.OnPointerDown(last));
     }
 
@@ -63,7 +64,8 @@ internal sealed class Gesture
         {
             Send<IPressHandler>(pressed, handler => handler.OnPointerUp(last));
             pressed = dragged;
-            Send<IPressHandler>(pressed, handler => handler.OnPointerDown(last with { Position = last.PressPosition, Delta = default }));
+            var press = last with { Position = last.PressPosition, Delta = default };
+            Send<IPressHandler>(pressed, handler => handler.OnPointerDown(press));
         }
 
         Send<IDragHandler>(dragged, handler => handler.OnBeginDrag(last));

@@ -84,10 +84,10 @@ public sealed class Input
 
     internal void Deliver()
     {
+        if (Focus is { IsShown: false } or { Interactable: false })
+            Focus = null;
         while (pending.TryDequeue(out var deliver))
             Log.Guard(deliver, typeof(Input));
-        if (Focus is { IsShown: false })
-            Focus = null;
     }
 
     internal void UpdateHover()

@@ -3,7 +3,10 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-app_packages=(ffmpeg fonts-inter fonts-noto-cjk libfontconfig1 libgl1 libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6 xdg-utils)
+app_packages=(
+  ffmpeg fonts-inter fonts-noto-cjk libfontconfig1 libgl1 xdg-utils
+  libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6
+)
 test_packages=("${app_packages[@]}" dbus-daemon)
 window_packages=("${app_packages[@]}" xauth xdotool xvfb)
 

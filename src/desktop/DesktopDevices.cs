@@ -34,6 +34,7 @@ internal static class DesktopDevices
         stage.Devices.Add<IGalleryPicker>(new SdlGalleryPicker(stage.Dispatcher));
 
         // The owner of real robots would not want a film of a simulated one.
-        stage.Devices.Add<ICaptureDevices>(new SdlCaptureDevices(options.UseBluetooth ? null : new SimulatedCaptureDevices(stage.Dispatcher)));
+        var standIn = options.UseBluetooth ? null : new SimulatedCaptureDevices(stage.Dispatcher);
+        stage.Devices.Add<ICaptureDevices>(new SdlCaptureDevices(standIn));
     }
 }

@@ -11,12 +11,25 @@ public sealed record LaunchOptions(string? DataFolder, JsonObject Overrides, boo
 {
     public const int BadUsage = 2;
 
-    /// <summary>Reads the command line and runs <paramref name="app"/>. What keeps it from starting is reported in one line.</summary>
+    /// <summary>
+    /// Reads the command line and runs <paramref name="app"/>. What keeps it from starting is reported in one line.
+    /// </summary>
     public static int Run(string[] args, Func<LaunchOptions, int> app, TextWriter? errors = null)
     {
-        Option<string> dataDir = new("--data-dir") { HelpName = "DIR", Description = "Keep settings, programs and recordings in this folder." };
-        Option<string> config = new("--config") { HelpName = "FILE", Description = "A JSON file whose values replace those of the shipped configuration." };
-        Option<bool> bluetooth = new("--bluetooth") { Description = "Talk to real robots through BlueZ instead of simulated ones." };
+        Option<string> dataDir = new("--data-dir")
+        {
+            HelpName = "DIR",
+            Description = "Keep settings, programs and recordings in this folder.",
+        };
+        Option<string> config = new("--config")
+        {
+            HelpName = "FILE",
+            Description = "A JSON file whose values replace those of the shipped configuration.",
+        };
+        Option<bool> bluetooth = new("--bluetooth")
+        {
+            Description = "Talk to real robots through BlueZ instead of simulated ones.",
+        };
         Command command = new("run", $"{VelmoraApp.Title}: connect, drive and program your robots.")
         {
             dataDir, config, bluetooth, new System.CommandLine.Help.HelpOption(),
@@ -44,7 +57,8 @@ public sealed record LaunchOptions(string? DataFolder, JsonObject Overrides, boo
             var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
             return path is null
                 ? []
-                : JsonNode.Parse(File.ReadAllText(path), null, syntax) as JsonObject ?? throw new JsonException("It does not hold a JSON object.");
+                : JsonNode.Parse(File.ReadAllText(path), null, syntax) as JsonObject
+                    ?? throw new JsonException("It does not hold a JSON object.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {

@@ -4,7 +4,9 @@ public static class Locales
 {
     private static readonly string[] Variables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
 
-    /// <summary>The language of messages on Linux: the first variable that is set decides, as in "zh_TW.UTF-8" or "de:en".</summary>
+    /// <summary>
+    /// The language of messages on Linux: the first variable that is set decides, as in "zh_TW.UTF-8" or "de:en".
+    /// </summary>
     public static SystemLanguage FromEnvironment(Func<string, string?> variable)
     {
         string locale = Variables.Select(variable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "";

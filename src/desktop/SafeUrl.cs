@@ -7,7 +7,8 @@ public static class SafeUrl
     public static string? Check(string url)
     {
         url = url.Trim();
-        bool allowed = Uri.TryCreate(url, UriKind.Absolute, out var parsed) && parsed.Scheme is "http" or "https" or "weixin" or "market";
+        bool allowed = Uri.TryCreate(url, UriKind.Absolute, out var parsed)
+            && parsed.Scheme is "http" or "https" or "weixin" or "market";
         return allowed && !url.Any(char.IsControl) ? url.Replace(" ", "%20") : null;
     }
 }

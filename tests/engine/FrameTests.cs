@@ -25,7 +25,8 @@ public sealed class FrameTests
     public void A_screen_is_drawn_only_when_something_shown_has_changed()
     {
         Label shown = new("a"), hidden = new("b");
-        using var app = TestApp.Showing(() => new Node().With(shown, new Canvas { Enabled = false }.With(hidden)), new() { Draws = true });
+        using var app =
+            TestApp.Showing(() => new Node().With(shown, new Canvas { Enabled = false }.With(hidden)), new() { Draws = true });
         hidden.Text = "changed";
         shown.Text = "a";
         Assert.Equal(1, app.Wait(1).Stage.FramesDrawn);

@@ -6,8 +6,11 @@ public sealed class LayoutTests
     public void Rows_share_their_room_and_follow_the_screen()
     {
         Node fixedOne = new Node().Sized(100, 40), one = new Node().Grow(), three = new Node().Grow(3);
-        using var app = TestApp.Showing(() => new Node().High(200).Dock(Anchor.Bottom, 10).Padded(20).Row(30, fixedOne, one, new Node().Hidden(), three));
-        Assert.Equal([new(30, 90, 100, 40), new(160, 30, 425, 160), new(615, 30, 1275, 160)], new[] { fixedOne, one, three }.Select(node => node.WorldRect));
+        using var app = TestApp.Showing(
+            () => new Node().High(200).Dock(Anchor.Bottom, 10).Padded(20).Row(30, fixedOne, one, new Node().Hidden(), three));
+        Assert.Equal(
+            [new(30, 90, 100, 40), new(160, 30, 425, 160), new(615, 30, 1275, 160)],
+            new[] { fixedOne, one, three }.Select(node => node.WorldRect));
 
         app.Stage.Screen = new(2320, 1080);
         app.Frames(1);
@@ -36,14 +39,17 @@ public sealed class LayoutTests
     [Fact]
     public void Scale_rotation_and_pivot_agree_between_drawing_and_hit_testing()
     {
-        var box = new Box { Color = new(1, 0, 0), Rotation = 90, Scale = new(2, 1) }.Sized(200, 60).At(Anchor.Center).Set(b => b.Pivot = Anchor.Left);
+        var box = new Box { Color = new(1, 0, 0), Rotation = 90, Scale = new(2, 1) }
+            .Sized(200, 60).At(Anchor.Center).Set(b => b.Pivot = Anchor.Left);
         using var app = TestApp.Showing(() => box);
         using var picture = app.Screenshot();
         using var pixels = app.Surface.Pixels();
-        foreach (var (point, inside) in new (Vector2, bool)[] { (new(960, 900), true), (new(960, 500), false), (new(1100, 540), false) })
+        (Vector2, bool)[] spots = [(new(960, 900), true), (new(960, 500), false), (new(1100, 540), false)];
+        foreach (var (point, inside) in spots)
         {
             var pixel = app.Stage.Screen.ToPixel(point);
-            Assert.Equal((inside, inside), (app.Stage.Input.HitTest(point) == box, pixels.GetPixelColor((int)pixel.X, (int)pixel.Y).Red == 255));
+            Assert.Equal(inside, app.Stage.Input.HitTest(point) == box);
+            Assert.Equal(inside, pixels.GetPixelColor((int)pixel.X, (int)pixel.Y).Red == 255);
         }
     }
 }

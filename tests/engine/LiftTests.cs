@@ -8,7 +8,8 @@ public sealed class LiftTests
     public void A_lifted_node_is_drawn_over_later_nodes_and_outside_its_clip()
     {
         var held = new Box { Color = new(1, 0, 0) }.Sized(400);
-        using var app = TestApp.Showing(() => new Node().Fill().With(new Node { Clips = true }.Sized(10).With(held), new Box().Fill()));
+        using var app =
+            TestApp.Showing(() => new Node().Fill().With(new Node { Clips = true }.Sized(10).With(held), new Box().Fill()));
         Assert.Equal(SKColors.White, BesideTheCentre());
 
         held.IsLifted = true;

@@ -60,9 +60,11 @@ public sealed class RoutineTests : IDisposable
         Owner.StartRoutine(Sleep());
         app.Wait(2);
         Assert.Equal(["woke"], trace);
-        Assert.Matches(@"(?s)^Velmora\.Engine\.Scene\.Node\.Routine-->outer\n.+\ninner\n", Assert.Single(app.TakeExceptions()).Text);
+        Assert.Matches(
+            @"(?s)^Velmora\.Engine\.Scene\.Node\.Routine-->outer\n.+\ninner\n", Assert.Single(app.TakeExceptions()).Text);
 
-        async Step Fail() => await Wait.Until(() => app.Seconds > 0.5 ? throw new IOException("outer", new IOException("inner")) : false);
+        async Step Fail() =>
+            await Wait.Until(() => app.Seconds > 0.5 ? throw new IOException("outer", new IOException("inner")) : false);
     }
 
     [Fact]

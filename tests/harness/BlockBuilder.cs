@@ -93,7 +93,10 @@ public sealed class BlockBuilder(TestApp app) : IDisposable
     public BlockBuilder Load(SaveVisualEditorDatas document)
     {
         string path = DocumentFile.WriteNew(
-            EditorKind.Blocks.Folder, EditorKind.Blocks.Extension, App.Stage.Clock.Now, SaveVisualEditorDatas.SerializSaveData(document));
+            EditorKind.Blocks.Folder,
+            EditorKind.Blocks.Extension,
+            App.Stage.Clock.Now,
+            SaveVisualEditorDatas.SerializSaveData(document));
         Velmora.App.Shell.AppRuntimeInfo.EditorActionsInfo.Insert(0, (path, "Given"));
         return Load("Given");
     }

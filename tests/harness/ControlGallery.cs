@@ -19,8 +19,17 @@ public sealed class ControlGallery : Node
         Space.M,
         MenuCard("Card", Symbol.Puzzle, Palette.Warm, "Create", "Pose by hand or with blocks"),
         Row(Space.S, TextButton("Primary", "Play", ButtonStyle.Primary, Symbol.Play).Grow(), TextButton("Secondary", "取消").Grow()),
-        Row(Space.S, TextButton("Off", "Disabled").Set(b => b.Interactable = false).Grow(), TextButton("Danger", "Delete", ButtonStyle.Danger, Symbol.Delete).Grow()),
-        Grid(3, 140, Space.S, Tile("Wave", Symbol.HandWave, "Wave"), Tile("Dash", Symbol.Run, "Dash"), Tile("Lights", Symbol.Lightbulb, "Lights", ButtonStyle.Outlined)),
+        Row(
+            Space.S,
+            TextButton("Off", "Disabled").Set(b => b.Interactable = false).Grow(),
+            TextButton("Danger", "Delete", ButtonStyle.Danger, Symbol.Delete).Grow()),
+        Grid(
+            3,
+            140,
+            Space.S,
+            Tile("Wave", Symbol.HandWave, "Wave"),
+            Tile("Dash", Symbol.Run, "Dash"),
+            Tile("Lights", Symbol.Lightbulb, "Lights", ButtonStyle.Outlined)),
         Row(Space.S, IconButton("Back", Symbol.ChevronLeft), Badge("NEW", Palette.Warm), SwitchFace(true), SwitchFace(false)),
         Row(Space.S, new Image(Assets.Svg("art/app-icon.svg")) { FillAmount = 0.7f }.Sized(96), new Spinner(72)),
         new ProgressBar { Value = 0.6f });
@@ -36,6 +45,8 @@ public sealed class ControlGallery : Node
 
     private static Node Lists() => Column(
         Space.M,
-        Panel().Grow().With(Scroller(Column(Space.S, Enumerable.Range(1, 40).Select(n => TextButton($"Row{n}", $"Action {n}"))).Padded(Space.M)).Named("List").Fill(2)),
+        Panel().Grow().With(Scroller(Column(Space.S, Rows()).Padded(Space.M)).Named("List").Fill(2)),
         Stick("Stick"));
+
+    private static IEnumerable<Node> Rows() => Enumerable.Range(1, 40).Select(n => TextButton($"Row{n}", $"Action {n}"));
 }

@@ -20,7 +20,9 @@ public sealed class Finder(Stage stage)
                 scopes.SelectMany(scope => scope.Descendants()).Where(node => node.IsShown && Answers(node, step)).Distinct());
     }
 
-    /// <summary>A point at which a press reaches the node, or the control that it is a part of. Null when it is covered or disabled.</summary>
+    /// <summary>
+    /// A point at which a press reaches the node, or the control that it is a part of. Null when it is covered or disabled.
+    /// </summary>
     public Vector2? PointOn(Node node)
     {
         if (!node.IsShown || node.Above<Control>() is { Interactable: false })
@@ -30,7 +32,8 @@ public sealed class Finder(Stage stage)
             .Aggregate(node.WorldRect, (rect, above) => rect.Intersect(above.WorldRect));
         var handler = HandlerOf(node);
         return Spots.SelectMany(_ => Spots, (y, x) => (Vector2?)(area.Min + area.Size * new Vector2(x, y)))
-            .FirstOrDefault(point => area.Width > 0 && area.Height > 0 && stage.Input.HitTest(point!.Value) is { } hit && Reaches(hit));
+            .FirstOrDefault(
+                point => area.Width > 0 && area.Height > 0 && stage.Input.HitTest(point!.Value) is { } hit && Reaches(hit));
 
         // A list is reached through its rows, but a row is not reached through a button that lies on it.
         bool Reaches(Node hit) => handler is ScrollView or null
@@ -60,7 +63,8 @@ public sealed class Finder(Stage stage)
         return null;
     }
 
-    private static Node? HandlerOf(Node node) => node.SelfAndAncestors().FirstOrDefault(above => above.Get<IPointerHandler>() is not null);
+    private static Node? HandlerOf(Node node) =>
+        node.SelfAndAncestors().FirstOrDefault(above => above.Get<IPointerHandler>() is not null);
 
     private static bool Answers(Node node, string step) => node.Name == step || (node is Label label && label.ShownText == step);
 }

@@ -20,9 +20,10 @@ internal sealed class FreshStatics
         foreach (var type in types)
             RuntimeHelpers.RunClassConstructor(type.TypeHandle);
 
-        const BindingFlags ownStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags ownStatics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         fields = [.. types.SelectMany(type => type.GetFields(ownStatics)).Where(field => !field.IsLiteral && !field.IsInitOnly)];
-        initialisers = [.. types.Select(type => type.TypeInitializer).OfType<ConstructorInfo>().Select(init => init.MethodHandle.GetFunctionPointer())];
+        initialisers = [.. types.Select(type => type.TypeInitializer?.MethodHandle.GetFunctionPointer()).OfType<nint>()];
     }
 
     public unsafe void Reset()

@@ -8,7 +8,9 @@ public sealed partial class TestApp
     /// <summary>The simulated robots and their radio.</summary>
     public RobotFleet Robots => Stage.Devices.Get<RobotFleet>();
 
-    /// <summary>Links a robot and fills its slot without the connect screen, and so without the handshake and the listings.</summary>
+    /// <summary>
+    /// Links a robot and fills its slot without the connect screen, and so without the handshake and the listings.
+    /// </summary>
     public BTDevice Link(RobotKind kind)
     {
         var robot = Robots[kind];

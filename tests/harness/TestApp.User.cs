@@ -6,7 +6,8 @@ public sealed partial class TestApp
     public Finder Finder => new(Stage);
 
     /// <summary>Every text on the shown canvases, also those under a popup or scrolled out of view.</summary>
-    public IEnumerable<string> Texts => Finder.Shown.OfType<Label>().Select(label => label.ShownText).Where(text => text.Length > 0);
+    public IEnumerable<string> Texts =>
+        Finder.Shown.OfType<Label>().Select(label => label.ShownText).Where(text => text.Length > 0);
 
     public bool Shows(string path) => Finder.Matching(path).Any();
 
@@ -19,11 +20,13 @@ public sealed partial class TestApp
     public Node Find(string path) => Find<Node>(path);
 
     public T Find<T>(string path) where T : class =>
-        Finder.Matching(path).Select(node => node.Get<T>()).OfType<T>().FirstOrDefault() ?? throw Failure($"No {typeof(T).Name} \"{path}\" is shown.");
+        Finder.Matching(path).Select(node => node.Get<T>()).OfType<T>().FirstOrDefault()
+            ?? throw Failure($"No {typeof(T).Name} \"{path}\" is shown.");
 
     /// <summary>Where a press reaches it; fails when it is hidden, covered or disabled.</summary>
     public Vector2 PointOn(string path) =>
-        Finder.Reach(Finder.Matching(path))?.Point ?? throw Failure($"\"{path}\" is {(Shows(path) ? "covered or disabled" : "not shown")}.");
+        Finder.Reach(Finder.Matching(path))?.Point
+            ?? throw Failure($"\"{path}\" is {(Shows(path) ? "covered or disabled" : "not shown")}.");
 
     public Vector2 PointOn(Node node) => Finder.Reach([node])?.Point ?? throw Failure($"{node} is hidden, covered or disabled.");
 

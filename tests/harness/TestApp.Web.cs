@@ -10,7 +10,9 @@ public sealed partial class TestApp
 
     public TestPhone Phone { get; private set; } = null!;
 
-    /// <summary>From now on <see cref="Service"/> is reached as ./run reaches it. Wait with <see cref="UntilInRealTime"/>.</summary>
+    /// <summary>
+    /// From now on <see cref="Service"/> is reached as ./run reaches it. Wait with <see cref="UntilInRealTime"/>.
+    /// </summary>
     public TestApp UseRealSocket()
     {
         var server = Stage.Devices.Add(new LoopbackServer(Service));

@@ -59,7 +59,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>Starts the app and runs its first frame.</summary>
     public static TestApp Launch(TestOptions? options = null) => Launch(options ?? new(), FirstStart);
 
-    /// <summary>Starts the app and lets the splash and the rest of the start-up pass. In the Chinese region it stops at the consent panel.</summary>
+    /// <summary>
+    /// Starts the app and lets the splash and the rest of the start-up pass. In the Chinese region it stops at the consent panel.
+    /// </summary>
     public static TestApp Started(TestOptions? options = null) => Launch(options).PassStartUp();
 
     /// <summary>The stage and its devices without the app, showing one node on a canvas.</summary>
@@ -77,7 +79,9 @@ public sealed partial class TestApp : IDisposable
         bool owned = ownsDataFolder;
         ownsDataFolder = false;
         string folder = Platform.DataFolder;
-        var files = crash ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes) : null;
+        var files = crash
+            ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes)
+            : null;
         Dispose();
         if (files is not null)
         {
@@ -127,7 +131,9 @@ public sealed partial class TestApp : IDisposable
         return this;
     }
 
-    /// <summary>Like <see cref="Until"/>, for work on other threads or in other processes: frames pass at about their real pace.</summary>
+    /// <summary>
+    /// Like <see cref="Until"/>, for work on other threads or in other processes: frames pass at about their real pace.
+    /// </summary>
     public TestApp UntilInRealTime(Func<bool> condition, double seconds = 60) => Until(
         () =>
         {

@@ -23,7 +23,9 @@ public sealed record TestOptions
     /// <summary>Draws every frame that changed. Without it only screenshots are drawn.</summary>
     public bool Draws { get; init; }
 
-    /// <summary>Runs when the devices stand and the app has not yet started: the time to lay out files and script devices.</summary>
+    /// <summary>
+    /// Runs when the devices stand and the app has not yet started: the time to lay out files and script devices.
+    /// </summary>
     public Action<TestApp>? Prepare { get; init; }
 }
 

@@ -25,7 +25,9 @@ public sealed partial class TestPhone(Stage stage) : DesktopBridge(stage)
 
     public bool HasBluetoothAdapter { get; set; } = true;
 
-    /// <summary>What the user answers. Once it is set, a permission counts as granted only after it has been asked for and granted.</summary>
+    /// <summary>
+    /// What the user answers. Once it is set, a permission counts as granted only after it has been asked for and granted.
+    /// </summary>
     public PermissionAnswer? Answer { get; set; }
 
     public List<string[]> PermissionRequests { get; } = [];

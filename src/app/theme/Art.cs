@@ -31,7 +31,9 @@ public static partial class Art
         vehicle ? variant ? VariantVehicle : MainVehicle : variant ? VariantRobot : MainRobot;
 
     // The variant differs only in its paint, so it is the same drawing with other colours.
-    private static SvgPicture InGraphite(string drawing) => new(() => HexColor().Replace(Assets.Text(drawing), color => color.Value switch
+    private static SvgPicture InGraphite(string drawing) => new(() => HexColor().Replace(Assets.Text(drawing), Repaint));
+
+    private static string Repaint(Match color) => color.Value switch
     {
         "#FAFCFF" => "#7C8496",
         "#DDE5F2" => "#565D6E",
@@ -41,7 +43,7 @@ public static partial class Art
         "#2FE0C8" => "#FFB547",
         "#FFB547" => "#FFE2AE",
         var same => same,
-    }));
+    };
 
     [GeneratedRegex("#[0-9A-F]{6}")]
     private static partial Regex HexColor();

@@ -20,7 +20,10 @@ public static class Backdrops
     public static Picture Glow { get; } = Gradient(
         new(100, 100),
         () => SKShader.CreateRadialGradient(
-            new(50, 50), 50, [Palette.Accent.WithAlpha(0.26f).ToSkia(), Palette.Accent.WithAlpha(0).ToSkia()], SKShaderTileMode.Clamp));
+            new(50, 50),
+            50,
+            [Palette.Accent.WithAlpha(0.26f).ToSkia(), Palette.Accent.WithAlpha(0).ToSkia()],
+            SKShaderTileMode.Clamp));
 
     public static Picture StickRing { get; } = new PaintedPicture(new(400, 400), painter =>
     {
@@ -38,7 +41,8 @@ public static class Backdrops
     });
 
     private static PaintedPicture Slant(Color from, Color to) => Gradient(
-        new(1920, 1080), () => SKShader.CreateLinearGradient(new(500, 0), new(1420, 1080), [from.ToSkia(), to.ToSkia()], SKShaderTileMode.Clamp));
+        new(1920, 1080),
+        () => SKShader.CreateLinearGradient(new(500, 0), new(1420, 1080), [from.ToSkia(), to.ToSkia()], SKShaderTileMode.Clamp));
 
     private static PaintedPicture Gradient(Vector2 size, Func<SKShader> create) => new(size, painter =>
     {

@@ -37,7 +37,11 @@ public static partial class Widgets
     public static Radio_Btns SideTabs(string name, params IEnumerable<(string Name, string Key)> tabs)
     {
         var group = RadioGroup(
-            name, tabs, Radius.Control, ButtonStyle.Quiet, key => Text(key, TextStyle.Strong).Left().Lines(2).Fill(Space.L, 0, Space.S, 0));
+            name,
+            tabs,
+            Radius.Control,
+            ButtonStyle.Quiet,
+            key => Text(key, TextStyle.Strong).Left().Lines(2).Fill(Space.L, 0, Space.S, 0));
         group.m_noramlFontColor = Palette.Dim;
         return group.Column(Space.S, group.m_btns.Select(tab => tab.High(Metrics.ButtonHeight)));
     }
@@ -51,7 +55,8 @@ public static partial class Widgets
         return group;
     }
 
-    private static Label PillLabel(string key) => Text(key, TextStyle.Strong with { Size = 30 }).Lines(1).Fill(Space.S, 0, Space.S, 0);
+    private static Label PillLabel(string key) =>
+        Text(key, TextStyle.Strong with { Size = 30 }).Lines(1).Fill(Space.S, 0, Space.S, 0);
 
     private static T AsPillTrack<T>(this T box, IEnumerable<Node> parts) where T : Box
     {

@@ -35,8 +35,8 @@ public static partial class Widgets
             .InStyle(new(chosen ? Palette.Raised : Color.Clear, chosen ? Palette.Accent : Palette.Text, Color.Clear))
             .Set(option => restyle?.Invoke(option.Label!));
 
-        static Node List(IEnumerable<Node> options) =>
-            Panel().Set(panel => panel.CornerRadius = Radius.Control).Column(0, Scroller(Column(0, options)).Grow()).Padded(Space.XS);
+        static Node List(IEnumerable<Node> options) => Panel().Set(panel => panel.CornerRadius = Radius.Control)
+            .Column(0, Scroller(Column(0, options)).Grow()).Padded(Space.XS);
     }
 
     /// <summary>A text field. One of several lines takes its height from the caller.</summary>
@@ -55,7 +55,8 @@ public static partial class Widgets
     /// <summary>A joystick in its ring of direction marks.</summary>
     public static Joystick Stick(string name, float size = 400)
     {
-        var handle = Patch(Palette.Raised, Radius.Round).Named("Handle").Sized(size * 0.36f).Set(knob => knob.BorderColor = Palette.Line);
+        var handle =
+            Patch(Palette.Raised, Radius.Round).Named("Handle").Sized(size * 0.36f).Set(knob => knob.BorderColor = Palette.Line);
         var stick = new Joystick(handle, name) { Reach = size * 0.3f }.Sized(size);
         stick.Add(new Image(Backdrops.StickRing, "Ring").Fill()).Index = 0;
         stick.Pressed += _ => handle.Color = Palette.Accent;

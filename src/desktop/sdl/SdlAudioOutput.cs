@@ -30,7 +30,10 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
 
         public float Volume { set => Locked(() => SDL_SetAudioStreamGain(stream, value)); }
 
-        public bool Paused { set => Locked(() => value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream)); }
+        public bool Paused
+        {
+            set => Locked(() => value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream));
+        }
 
         public void Write(ReadOnlySpan<short> samples)
         {

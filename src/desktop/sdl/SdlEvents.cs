@@ -7,6 +7,8 @@ namespace Velmora.Desktop.Sdl;
 /// <summary>Turns SDL's events into the stage's input and notices.</summary>
 internal sealed unsafe class SdlEvents(SdlWindow window, Stage stage, IPlatform platform)
 {
+    private const SDL_Keymod Shortcut = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI;
+
     private Input Input => stage.Input;
 
     public void Pump()
@@ -20,7 +22,7 @@ internal sealed unsafe class SdlEvents(SdlWindow window, Stage stage, IPlatform 
         }
     }
 
-    private static Key? EditingKey(SDL_KeyboardEvent key) => (key.key, (key.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0) switch
+    private static Key? EditingKey(SDL_KeyboardEvent key) => (key.key, (key.mod & Shortcut) != 0) switch
     {
         (SDL_Keycode.SDLK_A, true) => Key.SelectAll,
         (SDL_Keycode.SDLK_C, true) => Key.Copy,
@@ -74,7 +76,9 @@ internal sealed unsafe class SdlEvents(SdlWindow window, Stage stage, IPlatform 
     {
         switch (e.Type)
         {
-            case SDL_EVENT_KEY_DOWN when EditingKey(e.key) is { } key: Input.KeyDown(key, (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0); break;
+            case SDL_EVENT_KEY_DOWN when EditingKey(e.key) is { } key:
+                Input.KeyDown(key, (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
+                break;
             case SDL_EVENT_TEXT_INPUT: Input.Type(e.text.GetText() ?? ""); break;
             case SDL_EVENT_TEXT_EDITING: Input.Compose(e.edit.GetText() ?? ""); break;
         }
@@ -82,5 +86,6 @@ internal sealed unsafe class SdlEvents(SdlWindow window, Stage stage, IPlatform 
 
     private Vector2 MouseAt(float x, float y) => stage.Screen.ToWorld(new Vector2(x, y) * window.Density);
 
-    private Vector2 FingerAt(SDL_TouchFingerEvent touch) => stage.Screen.ToWorld(new(touch.x * stage.Screen.Width, touch.y * stage.Screen.Height));
+    private Vector2 FingerAt(SDL_TouchFingerEvent touch) =>
+        stage.Screen.ToWorld(new(touch.x * stage.Screen.Width, touch.y * stage.Screen.Height));
 }

@@ -47,9 +47,10 @@ public sealed unsafe class SdlWindow : IDisposable
             SDL_Rect safe;
             SDL_GetWindowSizeInPixels(Handle, &width, &height);
             var screen = new Screen(Math.Max(1, width), Math.Max(1, height));
-            return SDL_GetWindowSafeArea(Handle, &safe) && safe.w > 0 && safe.h > 0
-                ? screen with { SafeArea = new(safe.x * Density, height - (safe.y + safe.h) * Density, safe.w * Density, safe.h * Density) }
-                : screen;
+            if (!SDL_GetWindowSafeArea(Handle, &safe) || safe.w <= 0 || safe.h <= 0)
+                return screen;
+            var corner = new Vector2(safe.x * Density, height - (safe.y + safe.h) * Density);
+            return screen with { SafeArea = new(corner, new Vector2(safe.w, safe.h) * Density) };
         }
     }
 
@@ -63,7 +64,9 @@ public sealed unsafe class SdlWindow : IDisposable
         // Left to itself, SDL would present the window's memory through the very GL that is missing or slow.
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-        return Open(Flags) ? new WindowMemorySurface(Handle) : throw new StartUpException($"Cannot open the window: {SDL_GetError()}");
+        return Open(Flags)
+            ? new WindowMemorySurface(Handle)
+            : throw new StartUpException($"Cannot open the window: {SDL_GetError()}");
     }
 
     public void SetIcon(Picture icon)
@@ -83,7 +86,8 @@ public sealed unsafe class SdlWindow : IDisposable
             return;
         }
 
-        var area = new SDL_Rect { x = (int)(field.X / Density), y = (int)(field.Y / Density), w = (int)(field.Width / Density), h = (int)(field.Height / Density) };
+        var (corner, size) = (field.Min / Density, field.Size / Density);
+        var area = new SDL_Rect { x = (int)corner.X, y = (int)corner.Y, w = (int)size.X, h = (int)size.Y };
         SDL_SetTextInputArea(Handle, &area, 0);
         SDL_StartTextInput(Handle);
     }

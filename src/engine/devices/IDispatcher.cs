@@ -1,6 +1,8 @@
 namespace Velmora.Engine.Devices;
 
-/// <summary>A device's way onto the main thread and the engine's clock. Work runs in the order it falls due, then in call order.</summary>
+/// <summary>
+/// A device's way onto the main thread and the engine's clock. Work runs in the order it falls due, then in call order.
+/// </summary>
 public interface IDispatcher
 {
     /// <summary>Real seconds since the start, as of the present frame.</summary>

@@ -5,7 +5,9 @@ namespace Velmora.Engine.Devices;
 /// <summary>The way to the web. It has no time-out of its own: the caller keeps the time, on the engine's clock.</summary>
 public interface IHttp
 {
-    /// <summary>The scheme and host of a service that stands in for all hosts while none is configured; empty without one.</summary>
+    /// <summary>
+    /// The scheme and host of a service that stands in for all hosts while none is configured; empty without one.
+    /// </summary>
     string StandInHost { get; }
 
     /// <summary>A failure to connect, send or receive is a reply with an error, never an exception.</summary>
@@ -22,5 +24,6 @@ public sealed record HttpReply(byte[] Bytes, string? Error = null)
 
     public static HttpReply Failure(string error) => new([], error);
 
-    public static HttpReply WithStatus(int status, byte[] bytes) => new(bytes, status is >= 200 and < 300 ? null : $"HTTP status {status}");
+    public static HttpReply WithStatus(int status, byte[] bytes) =>
+        new(bytes, status is >= 200 and < 300 ? null : $"HTTP status {status}");
 }

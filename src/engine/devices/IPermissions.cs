@@ -1,6 +1,8 @@
 namespace Velmora.Engine.Devices;
 
-/// <summary>What the user has allowed the app. Permissions go by Android's full names, such as "android.permission.CAMERA".</summary>
+/// <summary>
+/// What the user has allowed the app. Permissions go by Android's full names, such as "android.permission.CAMERA".
+/// </summary>
 public interface IPermissions
 {
     bool IsGranted(string permission);

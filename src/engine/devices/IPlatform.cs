@@ -25,7 +25,9 @@ public interface IPlatform
     /// <summary>Ends the app after the present frame.</summary>
     void Quit();
 
-    /// <summary>Turns on typing, with the input method's window near a field given in pixels from the upper left. Null turns it off.</summary>
+    /// <summary>
+    /// Turns on typing, with the input method's window near a field given in pixels from the upper left. Null turns it off.
+    /// </summary>
     void SetTextInput(Rect? field);
 }
 

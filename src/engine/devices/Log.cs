@@ -25,7 +25,9 @@ public static class Log
 
     public static void Error(string text) => Write(new(LogLevel.Error, text));
 
-    /// <summary>Logs "Type.Method-->", or "Method-->" without a type, then the message, the stack and those of the inner failure.</summary>
+    /// <summary>
+    /// Logs "Type.Method-->", or "Method-->" without a type, then the message, the stack and those of the inner failure.
+    /// </summary>
     public static void Exception(Exception error, Type? type = null, [CallerMemberName] string method = "")
     {
         string prefix = type is null ? method : $"{type.FullName}.{method}";

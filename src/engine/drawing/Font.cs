@@ -4,7 +4,9 @@ using Topten.RichTextKit;
 
 namespace Velmora.Engine.Drawing;
 
-/// <summary>A font family, and the one that supplies the characters it lacks. A family that is not installed gives way to the system's.</summary>
+/// <summary>
+/// A font family, and the one that supplies the characters it lacks. A family that is not installed gives way to the system's.
+/// </summary>
 /// <param name="Fallback">Named outright, because the system's own choice for Chinese characters is often a Japanese face.</param>
 public sealed record Font(string Family, string Fallback)
 {
@@ -31,7 +33,8 @@ public sealed record Font(string Family, string Fallback)
 
     private sealed class CachingMapper : FontMapper
     {
-        public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Face(style.FontFamily, style.FontWeight);
+        public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) =>
+            Face(style.FontFamily, style.FontWeight);
     }
 
     // The shaper has the system search all its fonts for each line break and each character that a face lacks, every time.

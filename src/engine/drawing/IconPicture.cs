@@ -13,7 +13,8 @@ public sealed class IconPicture : Picture
 
     private readonly Lazy<SKPath> path;
 
-    private IconPicture(MaterialIconKind symbol) => path = new(() => SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(symbol)));
+    private IconPicture(MaterialIconKind symbol) =>
+        path = new(() => SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(symbol)));
 
     public override Vector2 Size => new(Grid);
 

@@ -5,7 +5,13 @@ namespace Velmora.Engine.Drawing;
 
 /// <summary>A stretch of text in one style. What is null comes from the label.</summary>
 public sealed record TextSpan(
-    string Text, Color? Color = null, float? Size = null, bool Bold = false, bool Underline = false, string? Link = null, string? Sprite = null);
+    string Text,
+    Color? Color = null,
+    float? Size = null,
+    bool Bold = false,
+    bool Underline = false,
+    string? Link = null,
+    string? Sprite = null);
 
 /// <summary>
 /// The tags of rich text: b, u, color=#RRGGBB[AA], size=N or N%, link="id", sprite=name, br, and noparse around text that must
@@ -66,10 +72,13 @@ public static partial class Markup
     };
 
     private static Color? ParseColor(string value) =>
-        value is ['#', .. var digits] && digits.Length is 6 or 8 && uint.TryParse(digits, NumberStyles.HexNumber, null, out uint number)
+        value is ['#', .. var digits]
+            && digits.Length is 6 or 8 && uint.TryParse(digits, NumberStyles.HexNumber, null, out uint number)
             ? digits.Length == 6 ? Color.Hex(number) : Color.Hex(number >> 8).WithAlpha((number & 255) / 255f)
             : null;
 
-    [GeneratedRegex("<noparse>(?<literal>.*?)</noparse>|<(?<end>/)?(?<name>b|u|br|color|size|link|sprite)(=(?<value>[^<>]*))?>", RegexOptions.Singleline)]
+    [GeneratedRegex(
+        "<noparse>(?<literal>.*?)</noparse>|<(?<end>/)?(?<name>b|u|br|color|size|link|sprite)(=(?<value>[^<>]*))?>",
+        RegexOptions.Singleline)]
     private static partial Regex Tag();
 }

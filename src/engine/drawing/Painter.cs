@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velmora.Engine.Drawing;
 
-/// <summary>A Skia canvas with the opacity inherited from the tree. Its paints are shared: use one before asking for the next.</summary>
+/// <summary>
+/// A Skia canvas with the opacity inherited from the tree. Its paints are shared: use one before asking for the next.
+/// </summary>
 public sealed class Painter(SKCanvas canvas) : IDisposable
 {
     private readonly SKPaint paint = new();
@@ -22,7 +24,8 @@ public sealed class Painter(SKCanvas canvas) : IDisposable
     public SKPaint Stroke(Color color, float width)
     {
         Fill(color);
-        (paint.Style, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (SKPaintStyle.Stroke, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, width);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         return paint;
     }
 

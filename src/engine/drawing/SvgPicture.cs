@@ -12,11 +12,13 @@ public sealed class SvgPicture(Func<string> source) : Picture
 
     private SKPicture Recording => svg.Value.Picture ?? throw new InvalidDataException("The drawing is not valid SVG.");
 
-    public override void Draw(SKCanvas canvas, SKRect area, SKPaint paint) => RasterCache.Draw(this, canvas, area, paint, (target, pixels) =>
+    public override void Draw(SKCanvas canvas, SKRect area, SKPaint paint) => RasterCache.Draw(this, canvas, area, paint, Render);
+
+    private void Render(SKCanvas target, SKRect pixels)
     {
         target.Scale(pixels.Width / Size.X, pixels.Height / Size.Y);
         target.DrawPicture(Recording);
-    });
+    }
 }
 
 /// <summary>A picture painted by code, in a space of <paramref name="size"/>, once for each size it is shown in.</summary>
@@ -24,10 +26,12 @@ public sealed class PaintedPicture(Vector2 size, Action<Painter> paint) : Pictur
 {
     public override Vector2 Size => size;
 
-    public override void Draw(SKCanvas canvas, SKRect area, SKPaint with) => RasterCache.Draw(this, canvas, area, with, (target, pixels) =>
+    public override void Draw(SKCanvas canvas, SKRect area, SKPaint with) => RasterCache.Draw(this, canvas, area, with, Render);
+
+    private void Render(SKCanvas target, SKRect pixels)
     {
         using var painter = new Painter(target);
         target.Scale(pixels.Width / size.X, pixels.Height / size.Y);
         paint(painter);
-    });
+    }
 }

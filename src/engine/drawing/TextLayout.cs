@@ -11,7 +11,8 @@ internal sealed class TextLayout
     private List<GlyphRun>? runs;
 
     /// <param name="align">0 for flush left, 0.5 for centred, 1 for flush right.</param>
-    public TextLayout(IEnumerable<TextSpan> spans, Font font, float size, FontWeight weight, float? width, int? maxLines, float align)
+    public TextLayout(
+        IEnumerable<TextSpan> spans, Font font, float size, FontWeight weight, float? width, int? maxLines, float align)
     {
         block = new()
         {

@@ -34,7 +34,9 @@ public sealed class Texture : Picture, IDisposable
     // Fleeting textures are disposed of in good order; counting them would set off a full collection every few frames.
     private long Bytes => IsFleeting ? 1 : Math.Max(1, 4L * Width * Height);
 
-    /// <summary>Reads a PNG, JPEG or the like, scaled down to at most <paramref name="longestSide"/>. Null when it is not a picture.</summary>
+    /// <summary>
+    /// Reads a PNG, JPEG or the like, scaled down to at most <paramref name="longestSide"/>. Null when it is not a picture.
+    /// </summary>
     public static Texture? Decode(ReadOnlySpan<byte> file, int longestSide = 4096)
     {
         using var data = SKData.CreateCopy(file);
@@ -61,7 +63,9 @@ public sealed class Texture : Picture, IDisposable
     public static Texture FromBgra(ReadOnlySpan<byte> pixels, int width, int height, bool fleeting = false) =>
         new(SKImage.FromPixelCopy(Bgra(width, height), pixels), fleeting);
 
-    /// <summary>Copies a picture of a video or a camera: rows of blue, green, red and 255, <paramref name="rowBytes"/> apart.</summary>
+    /// <summary>
+    /// Copies a picture of a video or a camera: rows of blue, green, red and 255, <paramref name="rowBytes"/> apart.
+    /// </summary>
     public static Texture FromVideo(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes) =>
         new(SKImage.FromPixelCopy(Bgra(width, height, SKAlphaType.Opaque), pixels, rowBytes), fleeting: true);
 

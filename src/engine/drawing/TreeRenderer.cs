@@ -28,7 +28,13 @@ internal static class TreeRenderer
     }
 
     private static void Draw(
-        Node node, Painter painter, Matrix3x2 parentToPixels, Rect view, float opacity, bool keepsContentInside, Queue<Deferred> lifted)
+        Node node,
+        Painter painter,
+        Matrix3x2 parentToPixels,
+        Rect view,
+        float opacity,
+        bool keepsContentInside,
+        Queue<Deferred> lifted)
     {
         opacity *= node.ShownOpacity;
         if (opacity <= 0)
@@ -36,7 +42,8 @@ internal static class TreeRenderer
 
         var toPixels = node.LocalToParent * parentToPixels;
         var rect = node.LocalRect;
-        bool inView = new Rect(rect.Min - new Vector2(Overhang), rect.Size + new Vector2(2 * Overhang)).Transformed(toPixels).Overlaps(view);
+        var reach = new Rect(rect.Min - new Vector2(Overhang), rect.Size + new Vector2(2 * Overhang));
+        bool inView = reach.Transformed(toPixels).Overlaps(view);
         if (!inView && (keepsContentInside || node.Clips))
             return;
 

@@ -81,7 +81,8 @@ public sealed class MovieCapture : Component
     protected internal override void OnDestroy() => StopCapture(discard: true);
 
     private void Report(string? path) =>
-        CompletedFileWriting?.Invoke(new(path is null ? CompletionStatus.CompletedDeleted : CompletionStatus.Completed, path ?? ""));
+        CompletedFileWriting?.Invoke(
+            new(path is null ? CompletionStatus.CompletedDeleted : CompletionStatus.Completed, path ?? ""));
 
     private sealed record Take(CameraTexture Camera, IMicrophone? Microphone)
     {

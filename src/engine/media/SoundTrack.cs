@@ -16,7 +16,8 @@ internal sealed class SoundTrack
         while (stream.TakeSound(now + Lead) is { } chunk)
         {
             if (!isOpen)
-                (voice, isOpen) = (Stage.Current.Devices.Get<IAudioOutput>().Open(SoundChunk.SampleRate, SoundChunk.Channels), true);
+                (voice, isOpen) =
+                    (Stage.Current.Devices.Get<IAudioOutput>().Open(SoundChunk.SampleRate, SoundChunk.Channels), true);
             if (voice is null)
                 continue;
 

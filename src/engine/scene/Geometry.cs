@@ -32,7 +32,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     internal Rect Transformed(Matrix3x2 matrix)
     {
-        var half = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width / 2 + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height / 2;
+        var half = Vector2.Abs(new Vector2(matrix.M11, matrix.M12)) * Width / 2
+            + Vector2.Abs(new Vector2(matrix.M21, matrix.M22)) * Height / 2;
         return new(Vector2.Transform(Center, matrix) - half, half * 2);
     }
 }

@@ -23,8 +23,10 @@ internal sealed class Lifecycle
         var type = actor.GetType();
         if (!HooksByType.TryGetValue(type, out var hooks))
         {
-            HooksByType[type] = hooks =
-                (Overrides(type, nameof(Actor.OnStart)), Overrides(type, nameof(Actor.OnUpdate)), Overrides(type, nameof(Actor.OnTick)));
+            HooksByType[type] = hooks = (
+                Overrides(type, nameof(Actor.OnStart)),
+                Overrides(type, nameof(Actor.OnUpdate)),
+                Overrides(type, nameof(Actor.OnTick)));
         }
 
         if (hooks.Starts && unstarted.Add(actor))

@@ -8,13 +8,19 @@ public partial class Node
     /// <summary>Children are drawn and hit only inside this node's rectangle.</summary>
     public bool Clips { get; set => Repaint(ref field, value); }
 
-    /// <summary>Promises that each child keeps its content within its own rectangle, so that one out of view is skipped whole.</summary>
+    /// <summary>
+    /// Promises that each child keeps its content within its own rectangle, so that one out of view is skipped whole.
+    /// </summary>
     public bool SkipsChildrenOutOfView { get; set; }
 
-    /// <summary>Drawn over the rest of its canvas and outside any clip, as something held in the hand is. It is hit where it lies.</summary>
+    /// <summary>
+    /// Drawn over the rest of its canvas and outside any clip, as something held in the hand is. It is hit where it lies.
+    /// </summary>
     public bool IsLifted { get; set => Repaint(ref field, value); }
 
-    /// <summary>Whether a pointer stops here. Null leaves it to the node: panels and pointer handlers stop it, others let it through.</summary>
+    /// <summary>
+    /// Whether a pointer stops here. Null leaves it to the node: panels and pointer handlers stop it, others let it through.
+    /// </summary>
     public bool? CatchesPointer { get; set; }
 
     /// <summary>Active and on an enabled canvas.</summary>

@@ -107,7 +107,9 @@ public partial class Node
         Padding.Vertical + (Layout?.MeasureHeight(PlacedChildren(), width - Padding.Horizontal) ?? 0);
 
     protected virtual void Arrange() => Layout?.Arrange(
-        PlacedChildren(), new(Padding.Left, Padding.Top), Vector2.Max(size - new Vector2(Padding.Horizontal, Padding.Vertical), default));
+        PlacedChildren(),
+        new(Padding.Left, Padding.Top),
+        Vector2.Max(size - new Vector2(Padding.Horizontal, Padding.Vertical), default));
 
     /// <summary>Stores a value on which the size of the content depends.</summary>
     protected bool Relayout<T>(ref T stored, T value)

@@ -6,7 +6,10 @@ public partial class Node
 {
     private Vector2 size;
 
-    /// <summary>With <see cref="AnchorMax"/>, the part of the parent that this node follows: (0, 0) is its lower left, (1, 1) its upper right.</summary>
+    /// <summary>
+    /// With <see cref="AnchorMax"/>, the part of the parent that this node follows: (0, 0) is its lower left, (1, 1) its upper
+    /// right.
+    /// </summary>
     public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Anchor.Center;
 
     public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Anchor.Center;
@@ -68,7 +71,8 @@ public partial class Node
     /// <summary>The node whose rectangle the anchors refer to.</summary>
     internal virtual Node? Frame => Parent;
 
-    private Vector2 AnchorPoint => Frame is { } frame ? (Vector2.Lerp(AnchorMin, AnchorMax, Pivot) - frame.Pivot) * frame.size : default;
+    private Vector2 AnchorPoint =>
+        Frame is { } frame ? (Vector2.Lerp(AnchorMin, AnchorMax, Pivot) - frame.Pivot) * frame.size : default;
 
     private Vector2 AnchorSpan => (Frame?.size ?? default) * (AnchorMax - AnchorMin);
 

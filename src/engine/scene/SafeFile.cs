@@ -6,7 +6,8 @@ namespace Velmora.Engine.Scene;
 public static class SafeFile
 {
     /// <summary>Writes the encoding's byte-order mark too, if it has one.</summary>
-    public static void Write(string path, string text, Encoding encoding) => Write(path, [.. encoding.Preamble, .. encoding.GetBytes(text)]);
+    public static void Write(string path, string text, Encoding encoding) =>
+        Write(path, [.. encoding.Preamble, .. encoding.GetBytes(text)]);
 
     public static void Write(string path, ReadOnlySpan<byte> content)
     {

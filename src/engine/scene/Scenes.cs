@@ -15,7 +15,8 @@ public sealed class Scenes(Node root)
 
     public Node LoadAdditive(string name)
     {
-        var template = Stage.Current.Resources.Load<Template>(name) ?? throw new ArgumentException($"There is no scene \"{name}\".");
+        var template = Stage.Current.Resources.Load<Template>(name)
+            ?? throw new ArgumentException($"There is no scene \"{name}\".");
         var scene = template();
         loaded.Add(scene);
         return root.Add(scene);

@@ -123,7 +123,9 @@ public sealed class Stage : IDisposable
         Log.Guard(() => FocusChanged?.Invoke(focused), typeof(Stage));
     }
 
-    /// <summary>Destroys everything, so that destruction hooks and <c>finally</c> blocks run, and then closes the devices.</summary>
+    /// <summary>
+    /// Destroys everything, so that destruction hooks and <c>finally</c> blocks run, and then closes the devices.
+    /// </summary>
     public void Dispose()
     {
         Root.Destroy();

@@ -5,7 +5,9 @@ internal static class Lighting
 {
     public const int Side = 128;
 
-    /// <summary>Indexed by a normal's y and x. Each holds the blue, green and red that reach the surface, and its highlight.</summary>
+    /// <summary>
+    /// Indexed by a normal's y and x. Each holds the blue, green and red that reach the surface, and its highlight.
+    /// </summary>
     public static Vector4[] Table { get; } = [.. Enumerable.Range(0, Side * Side).Select(cell => Light(cell % Side, cell / Side))];
 
     /// <summary>From a component of a normal to the table's scale.</summary>

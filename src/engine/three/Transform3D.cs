@@ -24,7 +24,8 @@ public sealed class Transform3D(string name = "")
     public Vector3 Position
     {
         get => Parent is null ? LocalPosition : Parent.Position + Vector3.Transform(LocalPosition, Parent.Rotation);
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value - Parent.Position, Quaternion.Inverse(Parent.Rotation));
+        set => LocalPosition =
+            Parent is null ? value : Vector3.Transform(value - Parent.Position, Quaternion.Inverse(Parent.Rotation));
     }
 
     public Quaternion Rotation

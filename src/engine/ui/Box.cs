@@ -27,6 +27,9 @@ public class Box(string? name = null) : Graphic(name)
         if (Color.A > 0)
             painter.RoundRect(Area, CornerRadius, painter.Fill(Color));
         if (BorderColor.A > 0)
-            painter.RoundRect(SKRect.Inflate(Area, -BorderWidth / 2, -BorderWidth / 2), CornerRadius - BorderWidth / 2, painter.Stroke(BorderColor, BorderWidth));
+        {
+            float inset = BorderWidth / 2;
+            painter.RoundRect(SKRect.Inflate(Area, -inset, -inset), CornerRadius - inset, painter.Stroke(BorderColor, BorderWidth));
+        }
     }
 }

@@ -41,9 +41,11 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
 
     public bool IsGrey { get; set => Repaint(ref field, value); }
 
-    protected override float MeasureWidth() => Picture is null ? 0 : FixedHeight * Picture.Size.X / Picture.Size.Y ?? Picture.Size.X;
+    protected override float MeasureWidth() =>
+        Picture is null ? 0 : FixedHeight * Picture.Size.X / Picture.Size.Y ?? Picture.Size.X;
 
-    protected override float MeasureHeight(float width) => Picture is null ? 0 : Math.Min(width, PreferredWidth) * Picture.Size.Y / Picture.Size.X;
+    protected override float MeasureHeight(float width) =>
+        Picture is null ? 0 : Math.Min(width, PreferredWidth) * Picture.Size.Y / Picture.Size.X;
 
     protected internal override void Draw(Painter painter)
     {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velmora.Engine.Ui;
 
-/// <summary>Plain text, never read as markup. It wraps at its width; what does not fit shrinks a little and then ends in an ellipsis.</summary>
+/// <summary>
+/// Plain text, never read as markup. It wraps at its width; what does not fit shrinks a little and then ends in an ellipsis.
+/// </summary>
 public class Label : Graphic
 {
     private const float ShrinkStep = 0.05f;
@@ -69,7 +71,8 @@ public class Label : Graphic
             DrawRun(painter, run);
     }
 
-    private protected virtual void DrawRun(Painter painter, GlyphRun run) => painter.Canvas.DrawText(run.Blob, 0, 0, painter.Fill(Color));
+    private protected virtual void DrawRun(Painter painter, GlyphRun run) =>
+        painter.Canvas.DrawText(run.Blob, 0, 0, painter.Fill(Color));
 
     private protected virtual IEnumerable<TextSpan> Spans(float scale) => [new(Text)];
 

@@ -5,7 +5,9 @@ namespace Velmora.Engine.Ui;
 /// <summary>A link of a rich text, with the rectangles that it covers in the label's local space.</summary>
 public sealed record TextLink(string Id, string Text, IReadOnlyList<Rect> Areas);
 
-/// <summary>Text with <see cref="Markup"/>. Whatever comes from outside the app goes through <see cref="Markup.Escape"/> first.</summary>
+/// <summary>
+/// Text with <see cref="Markup"/>. Whatever comes from outside the app goes through <see cref="Markup.Escape"/> first.
+/// </summary>
 public class RichLabel(string markup = "", string? name = null) : Label(markup, name)
 {
     /// <summary>The pictures that sprite tags name.</summary>
@@ -20,7 +22,8 @@ public class RichLabel(string markup = "", string? name = null) : Label(markup, 
     ];
 
     /// <summary>The index in <see cref="Links"/> of the link at a point of the world, or -1.</summary>
-    public int LinkIndexAt(Vector2 world) => Links.ToList().FindIndex(link => link.Areas.Any(area => area.Contains(ToLocal(world))));
+    public int LinkIndexAt(Vector2 world) =>
+        Links.ToList().FindIndex(link => link.Areas.Any(area => area.Contains(ToLocal(world))));
 
     private protected override IEnumerable<TextSpan> Spans(float scale) =>
         Markup.Parse(Text, FontSize).Select(span => span with { Size = span.Size * scale });

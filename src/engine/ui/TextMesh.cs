@@ -26,8 +26,10 @@ internal static class TextMesh
                     continue;
                 var box = outline.Bounds;
                 glyphs.Add((outline, box));
-                Vector2[] corners = [new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom)];
-                vertices.AddRange(corners.Select(corner => new TextVertex(new(position.X + corner.X, -position.Y - corner.Y), color)));
+                Vector2[] corners =
+                    [new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom)];
+                vertices.AddRange(
+                    corners.Select(corner => new TextVertex(new(position.X + corner.X, -position.Y - corner.Y), color)));
             }
         }
 

@@ -28,7 +28,8 @@ public abstract class Control(string? name) : Box(name), IPressHandler, IHoverHa
     protected internal override void Draw(Painter painter)
     {
         base.Draw(painter);
+        var shade = IsPressed ? Color.Black.WithAlpha(0.22f) : Color.White.WithAlpha(0.08f);
         if (ShadesItself && Interactable && (IsPressed || IsHovered))
-            painter.RoundRect(Area, CornerRadius, painter.Fill(IsPressed ? Color.Black.WithAlpha(0.22f) : Color.White.WithAlpha(0.08f)));
+            painter.RoundRect(Area, CornerRadius, painter.Fill(shade));
     }
 }

@@ -15,7 +15,8 @@ public class Dropdown : Button
 
     /// <param name="buildOption">Builds the row for a text, which may be the chosen one.</param>
     /// <param name="buildList">Builds the panel around the rows.</param>
-    public Dropdown(Label caption, Func<string, bool, Button> buildOption, Func<IEnumerable<Node>, Node> buildList, string? name = null)
+    public Dropdown(
+        Label caption, Func<string, bool, Button> buildOption, Func<IEnumerable<Node>, Node> buildList, string? name = null)
         : base(name)
     {
         (this.caption, this.buildOption, this.buildList) = (caption, buildOption, buildList);

@@ -8,7 +8,9 @@ public enum ScrollDirection
     Horizontal,
 }
 
-/// <summary>A window onto content that is as long as it needs to be. It follows drags and the wheel, and coasts after a flick.</summary>
+/// <summary>
+/// A window onto content that is as long as it needs to be. It follows drags and the wheel, and coasts after a flick.
+/// </summary>
 public class ScrollView : Node, IDragHandler, IWheelHandler
 {
     private const float WheelStep = 140;

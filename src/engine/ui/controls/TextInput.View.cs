@@ -54,11 +54,13 @@ public partial class TextInput
     protected internal override void Draw(Painter painter)
     {
         base.Draw(painter);
+        var ring = FocusColor.WithAlpha(IsFocused ? 1 : 0.4f);
         if (IsFocused || (IsHovered && Interactable))
-            painter.RoundRect(SKRect.Inflate(Area, -1, -1), CornerRadius, painter.Stroke(FocusColor.WithAlpha(IsFocused ? 1 : 0.4f), 2));
+            painter.RoundRect(SKRect.Inflate(Area, -1, -1), CornerRadius, painter.Stroke(ring, 2));
 
         var at = CaretAt(caret + composition.Length);
-        scroll = Vector2.Max(Vector2.Zero, Vector2.Min(Vector2.Max(scroll, at + new Vector2(CaretWidth - Inner.Width, LineHeight - Inner.Height)), at));
+        var least = at + new Vector2(CaretWidth - Inner.Width, LineHeight - Inner.Height);
+        scroll = Vector2.Max(Vector2.Zero, Vector2.Min(Vector2.Max(scroll, least), at));
         var canvas = painter.Canvas;
         canvas.Save();
         canvas.ClipRect(IsMultiline ? Inner : Inner with { Top = 0, Bottom = Size.Y });
@@ -104,7 +106,8 @@ public partial class TextInput
     private void PlaceInputMethod()
     {
         var screen = Stage.Current.Screen;
-        Stage.Current.Platform.SetTextInput(new(screen.ToPixel(new(WorldRect.X, WorldRect.Top)), WorldRect.Size * screen.PixelsPerUnit));
+        var corner = screen.ToPixel(new(WorldRect.X, WorldRect.Top));
+        Stage.Current.Platform.SetTextInput(new(corner, WorldRect.Size * screen.PixelsPerUnit));
     }
 
     private void Refresh()

@@ -36,7 +36,8 @@ public sealed class Input
     public void PointerDown(long id, Vector2 position) => pending.Enqueue(() =>
     {
         End(id, null);
-        bool again = stage.Clock.RealTime - lastPress.Time < DoubleClickSeconds && Vector2.Distance(position, lastPress.Position) < 16;
+        bool again = stage.Clock.RealTime - lastPress.Time < DoubleClickSeconds
+            && Vector2.Distance(position, lastPress.Position) < 16;
         lastPress = (stage.Clock.RealTime, position, again ? lastPress.Count + 1 : 1);
         var hit = HitTest(position);
         if (hit?.Above<TextInput>() != Focus)

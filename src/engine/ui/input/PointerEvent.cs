@@ -25,7 +25,9 @@ public interface IClickHandler : IPointerHandler
     void OnClick(PointerEvent pointer);
 }
 
-/// <summary>When a drag goes to another node than the press did, the pressed one gets its up and the dragged one a down first.</summary>
+/// <summary>
+/// When a drag goes to another node than the press did, the pressed one gets its up and the dragged one a down first.
+/// </summary>
 public interface IDragHandler : IPointerHandler
 {
     /// <summary>Asked once the pointer has moved far enough; false offers the drag to the nodes above.</summary>

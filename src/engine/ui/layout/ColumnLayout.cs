@@ -1,8 +1,10 @@
 namespace Velmora.Engine.Ui;
 
-public sealed record ColumnLayout(float Gap = 0, Alignment Across = Alignment.Stretch, Alignment Along = Alignment.Start) : LineLayout(Gap, Across, Along)
+public sealed record ColumnLayout(float Gap = 0, Alignment Across = Alignment.Stretch, Alignment Along = Alignment.Start)
+    : LineLayout(Gap, Across, Along)
 {
-    internal override float MeasureWidth(List<Node> children) => children.Select(child => child.PreferredWidth).DefaultIfEmpty().Max();
+    internal override float MeasureWidth(List<Node> children) =>
+        children.Select(child => child.PreferredWidth).DefaultIfEmpty().Max();
 
     internal override float MeasureHeight(List<Node> children, float width) =>
         Gaps(children) + children.Sum(child => child.PreferredHeight(WidthOf(child, width)));

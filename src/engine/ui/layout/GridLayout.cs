@@ -13,6 +13,7 @@ public sealed record GridLayout(int Columns, float CellHeight, float Gap = 0) : 
     {
         float width = (room.X + Gap) / Columns - Gap;
         for (int i = 0; i < children.Count; i++)
-            children[i].Place(corner.X + i % Columns * (width + Gap), corner.Y + i / Columns * (CellHeight + Gap), width, CellHeight);
+            children[i].Place(
+                corner.X + i % Columns * (width + Gap), corner.Y + i / Columns * (CellHeight + Gap), width, CellHeight);
     }
 }

@@ -18,7 +18,9 @@ public enum Alignment
     Center,
     End,
 
-    /// <summary>Across the direction of a row or column, children without a fixed size take all the room; the others are centred.</summary>
+    /// <summary>
+    /// Across the direction of a row or column, children without a fixed size take all the room; the others are centred.
+    /// </summary>
     Stretch,
 }
 
@@ -39,5 +41,6 @@ public abstract record LineLayout(float Gap, Alignment Across, Alignment Along) 
         return lengths;
     }
 
-    private protected float Lead(List<Node> children, float[] lengths, float room) => Offset(Along, room - Gaps(children) - lengths.Sum());
+    private protected float Lead(List<Node> children, float[] lengths, float room) =>
+        Offset(Along, room - Gaps(children) - lengths.Sum());
 }

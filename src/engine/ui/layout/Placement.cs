@@ -40,7 +40,8 @@ public static class Placement
 
         public T Padded(float x, float y) => node.Padded(x, y, x, y);
 
-        public T Padded(float left, float top, float right, float bottom) => node.Set(n => n.Padding = new(left, top, right, bottom));
+        public T Padded(float left, float top, float right, float bottom) =>
+            node.Set(n => n.Padding = new(left, top, right, bottom));
 
         /// <summary>
         /// Pins the node's <paramref name="anchor"/> point to the same point of its parent, shifted by x and y (y up).
@@ -51,10 +52,16 @@ public static class Placement
         /// <summary>Covers the parent.</summary>
         public T Fill(float inset = 0) => node.Fill(inset, inset, inset, inset);
 
-        public T Fill(float left, float top, float right, float bottom) =>
-            node.Span(Vector2.Zero, Vector2.One, Anchor.Center, new((left - right) / 2, (bottom - top) / 2), new(-left - right, -top - bottom));
+        public T Fill(float left, float top, float right, float bottom)
+        {
+            var shift = new Vector2(left - right, bottom - top) / 2;
+            return node.Span(Vector2.Zero, Vector2.One, Anchor.Center, shift, new(-left - right, -top - bottom));
+        }
 
-        /// <summary>Runs along one edge of the parent (top, bottom, left or right), <paramref name="inset"/> away from it and from both ends.</summary>
+        /// <summary>
+        /// Runs along one edge of the parent (top, bottom, left or right), <paramref name="inset"/> away from it and from both
+        /// ends.
+        /// </summary>
         public T Dock(Vector2 edge, float inset = 0)
         {
             var along = edge.X == 0.5f ? Vector2.UnitX : Vector2.UnitY;
@@ -63,7 +70,8 @@ public static class Placement
 
         public T Row(float gap, params IEnumerable<Node> children) => node.Set(n => n.Layout = new RowLayout(gap)).With(children);
 
-        public T Column(float gap, params IEnumerable<Node> children) => node.Set(n => n.Layout = new ColumnLayout(gap)).With(children);
+        public T Column(float gap, params IEnumerable<Node> children) =>
+            node.Set(n => n.Layout = new ColumnLayout(gap)).With(children);
 
         public T Grid(int columns, float cellHeight, float gap, params IEnumerable<Node> children) =>
             node.Set(n => n.Layout = new GridLayout(columns, cellHeight, gap)).With(children);
@@ -76,7 +84,8 @@ public static class Placement
 
         private T Span(Vector2 min, Vector2 max, Vector2 pivot, Vector2 position, Vector2 delta)
         {
-            (node.IgnoresLayout, node.AnchorMin, node.AnchorMax, node.Pivot, node.AnchoredPosition) = (true, min, max, pivot, position);
+            (node.IgnoresLayout, node.AnchorMin, node.AnchorMax, node.Pivot, node.AnchoredPosition) =
+                (true, min, max, pivot, position);
             (node.FitsWidth, node.FitsHeight) = (min.X == max.X, min.Y == max.Y);
             if (!node.FitsWidth)
                 node.FixedWidth = null;

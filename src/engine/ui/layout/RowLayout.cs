@@ -1,11 +1,13 @@
 namespace Velmora.Engine.Ui;
 
-public sealed record RowLayout(float Gap = 0, Alignment Across = Alignment.Stretch, Alignment Along = Alignment.Start) : LineLayout(Gap, Across, Along)
+public sealed record RowLayout(float Gap = 0, Alignment Across = Alignment.Stretch, Alignment Along = Alignment.Start)
+    : LineLayout(Gap, Across, Along)
 {
     internal override float MeasureWidth(List<Node> children)
     {
         // Flexible children keep their proportions, so the one that needs most for its share decides for all.
-        float perShare = children.Where(child => child.Flex > 0).Select(child => child.PreferredWidth / child.Flex).DefaultIfEmpty().Max();
+        float perShare =
+            children.Where(child => child.Flex > 0).Select(child => child.PreferredWidth / child.Flex).DefaultIfEmpty().Max();
         return Gaps(children) + children.Sum(child => child.Flex > 0 ? child.Flex * perShare : child.PreferredWidth);
     }
 
@@ -18,7 +20,8 @@ public sealed record RowLayout(float Gap = 0, Alignment Across = Alignment.Stret
         float left = corner.X + Lead(children, widths, room.X);
         foreach (var (child, width) in children.Zip(widths))
         {
-            float height = child.FixedHeight ?? Math.Min(room.Y, Across == Alignment.Stretch ? child.MaxSize.Y : child.PreferredHeight(width));
+            float height = child.FixedHeight
+                ?? Math.Min(room.Y, Across == Alignment.Stretch ? child.MaxSize.Y : child.PreferredHeight(width));
             child.Place(left, corner.Y + Offset(Across, room.Y - height), width, height);
             left += width + Gap;
         }

@@ -28,12 +28,12 @@ public static class VelmoraApp
     }
 
     /// <summary>Rehearses the reading that <see cref="Start"/> does. It needs no stage, so a host may run it on another thread.</summary>
-    public static void WarmUp()
-    {
-        ConfigFile.Read([]);
-        LanguageInfo.AppLocalLaData(LanguageType.English);
-        JsonSerializer.Serialize(new(), SettingsJson.Default.UserOnLineInfo);
-    }
+    public static Action[] WarmUps =>
+    [
+        () => ConfigFile.Read([]),
+        () => LanguageInfo.AppLocalLaData(LanguageType.English),
+        () => JsonSerializer.Serialize(new(), SettingsJson.Default.UserOnLineInfo),
+    ];
 
     private static Node BuildStartScene() => new Node("StartScene").With(
         new Canvas("Ground") { SortingOrder = Layers.Ground }.With(Patch(Palette.Ground, 0).Fill()),

@@ -56,7 +56,8 @@ public static class DesktopApp
     // The JSON readers, the icon table and the SVG reader take long to compile; other cores can do that while the window opens.
     private static void WarmUp()
     {
-        Task.Run(VelmoraApp.WarmUp);
+        foreach (var work in VelmoraApp.WarmUps)
+            Task.Run(work);
         Task.Run(() => Material.Icons.MaterialIconDataProvider.GetData(Symbol.Check));
         Task.Run(() => Assets.Svg("art/app-icon.svg").Size);
     }

@@ -27,7 +27,7 @@ public static class VelmoraApp
         OpenWXMiniAutoServer.AutoInit();
     }
 
-    /// <summary>Rehearses the reading that <see cref="Start"/> does. It needs no stage, so a host may run it on another thread.</summary>
+    /// <summary>Rehearsals of the reading that <see cref="Start"/> does. They need no stage, so other threads may run them.</summary>
     public static Action[] WarmUps =>
     [
         () => ConfigFile.Read([]),

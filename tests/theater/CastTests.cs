@@ -98,4 +98,58 @@ public sealed class CastTests : TheaterFixture
 
         Assert.False(App.Settle().Shows("ConnectPanel"));
     }
+
+    [Fact]
+    public void A_full_roster_takes_no_further_robot()
+    {
+        Open(Trio, Glw);
+        App.Link(RobotKind.Trailer);
+
+        App.Settle().TapSlot(Cvn).TapTile(Cvn).Wait(3);
+
+        Assert.Equal((false, true, false), (App.Robots[Cvn].IsLinked, App.Shows("SearchPanel"), App.IsBusy));
+    }
+
+    [Theory]
+    [InlineData("CVNrobot", "PlayBtn", true)]
+    [InlineData("PlayBtn", "CVNrobot", false)]
+    public void Two_fingers_begin_either_a_search_or_a_run(string first, string second, bool searches)
+    {
+        Offer(Show("Duet", 10, Part(), Part("CORVF")));
+        Open("Duet", Cvn);
+        var (one, other) = (App.Press(first), App.Press(second));
+
+        one.Release();
+        other.Release().Settle();
+
+        Assert.Equal((searches, !searches), (App.Robots.Radio.IsScanning, App.Shows("PrograssParent")));
+    }
+
+    [Fact]
+    public void A_connect_under_way_when_the_main_robot_is_lost_leaves_no_overlay_and_no_link()
+    {
+        Open(Duet).TapSlot(Cvn).TapTile(Cvn);
+
+        Main.DropLink();
+        App.Settle().Tap("Confirm").Wait(30);
+
+        Assert.Equal((false, false), (App.IsBusy, App.Robots[Cvn].IsLinked));
+    }
+
+    [Fact]
+    public void A_missing_robot_is_named_as_the_reason_also_while_filming()
+    {
+        Open(Duet, Cvn).TapSlot(Cvn).Settle().Tap("CloseSearchBtn").Tap("OpenRecordBtn").Wait(1);
+
+        Assert.True(App.Tap("PlayBtn").Settle().Shows("Please finish connecting the robot first"));
+    }
+
+    [Fact]
+    public void A_show_for_several_waits_for_its_extra_robot_however_many_parts_it_has()
+    {
+        Offer(Show("Rounds", 10, Part(), Part("GLWF"), Part(), Part("GLWF")));
+
+        Assert.False(Open("Rounds").Shows("PlayBtn"));
+        Assert.True(App.JoinShow(Glw).Shows("PlayBtn"));
+    }
 }

@@ -169,6 +169,63 @@ public sealed class PlayTests : TheaterFixture
         AssertAtRest();
     }
 
+    [Fact]
+    public void The_variant_plays_the_main_part_and_stays_connected_afterwards()
+    {
+        var variant = App.Robots.Variant;
+        Main.DropLink();
+        App.Settle().Tap("Confirm").Settle().Connect(RobotKind.Variant);
+
+        Open(Trio, Glw, Cvn).Tap("PlayBtn").ConfirmTip().Until(() => variant.IsPlaying).Until(() => !variant.IsPlaying, 90).Settle();
+
+        AssertAtRest();
+        Assert.Equal(App.Service.Assets["show-Treasure.sh"], variant.Files["Robotdrama/Treasure.sh"]);
+        App.Tap("ReturnBtn").Settle().Tap("ReturnBtn").Settle();
+        Assert.Equal([variant], App.Robots.All.Where(robot => robot.IsLinked));
+    }
+
+    [Fact]
+    public void A_file_of_the_main_robot_is_also_listed_for_a_robot_named_RHMUR()
+    {
+        Open("Counting Stars");
+        var roster = RobotdramaPanelScript.ConnectRobotList;
+        roster.AddRange([new(new("1", "RHMUR")), new(new("2", "RHMUR-1"))]);
+
+        PlayUntilStarted();
+
+        Assert.Equal([true, true, false], roster.Select(entry => entry.ActionFileNames.Contains("Lullaby")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_part_that_no_robot_plays_is_waited_for_and_then_fails_the_run(bool reload)
+    {
+        Offer(Show("Test", 10, Part("HXBRV", form: "1")));
+        App.Service.Assets["test-file"] = new byte[10];
+        Open("Test");
+        if (reload)
+            App.Tap("realoadToggle");
+
+        Assert.True(App.Tap("PlayBtn").Wait(4.9).IsBusy);
+        Assert.Equal(reload, App.ConfirmTip().Wait(1).Shows<ShortTipPlaneScript>());
+
+        Assert.Equal([StopMove], Main.Commands);
+        App.Wait(4);
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void Each_run_frees_the_tip_picture_of_the_one_before()
+    {
+        var first = TipOfARun(Open(BuiltInSolo));
+
+        Assert.NotSame(first, TipOfARun(App.Tap("PlayBtn").Settle()));
+        Assert.Equal(IntPtr.Zero, first.Image.Handle);
+
+        static Texture TipOfARun(TestApp app) => (Texture)app.Tap("PlayBtn").Wait(1).Find<Image>("TipImage").Picture!;
+    }
+
     /// <summary>Plays the trio from the wrong form until the run is at that stage; for a transfer, at that of this robot.</summary>
     private void Reach(Stage stage, SimulatedRobot robot)
     {

@@ -30,6 +30,21 @@ public sealed class ShowListTests : TheaterFixture
         Assert.False(icon.IsJoined);
     }
 
+    [Theory]
+    [InlineData(-1, "0", "Group shows", 8)]
+    [InlineData(1, "1", "Solo shows", 4)]
+    [InlineData(2, "2", "Group shows", 4)]
+    public void A_list_of_one_type_has_its_own_title_which_later_lists_keep(int asked, string type, string title, int shows)
+    {
+        App.EnterTheater();
+
+        RobotdramaPanelScript.Instance!.Init(asked);
+
+        Assert.Equal((true, shows), (App.Settle().Shows(title), App.Shown<OneRobotDramaPre>().Count()));
+        Assert.Equal(type, App.Service.RequestsTo("Theater").Last()["theater_type"]);
+        Assert.True(App.Tap("ReturnBtn").Settle().EnterTheater().Shows(title));
+    }
+
     [Fact]
     public void A_show_without_parts_ends_the_list()
     {

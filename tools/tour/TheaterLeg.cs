@@ -22,13 +22,16 @@ internal sealed class TheaterLeg : ITourLeg
         app.ConnectTile(RobotKind.TheaterGlw).JoinShow(RobotKind.TheaterCvn);
 
         app.Robots.Main.State.IsVehicle = true;
-        Shoot(app.Tap("PlayBtn").Settle().Tap("RightBtn").Settle(), "converting");
+        Shoot(app.Tap("PlayBtn").Settle(), "question");
+        Shoot(app.Tap("RightBtn").Settle(), "converting");
         Shoot(app.Wait(17), "tip");
-        Shoot(app.ConfirmTip().Wait(25), "playing");
+        Shoot(app.ConfirmTip().Until(() => app.Shows("WaitingPanel")).Frames(2), "sending");
+        Shoot(app.Wait(25), "playing");
         Shoot(app.Tap("OpenRecordBtn").Wait(1).Tap("RecordBtn").Wait(4), "filming");
         app.Robots.TheaterCvn.DropLink();
         Shoot(app.Settle(), "lost");
-        tour.Shoot<RobotdramaPanelScript>(app.Tap("ReturnBtn").Tap("LeftBtn").Settle(), "joined");
+        Shoot(app.Tap("ReturnBtn").Settle(), "stop");
+        tour.Shoot<RobotdramaPanelScript>(app.Tap("LeftBtn").Settle(), "joined");
 
         void Shoot(TestApp at, string state) => tour.Shoot<RobotdramaPlayScript>(at, state);
     }

@@ -7,9 +7,13 @@ namespace Velmora.App.Theater;
 /// <param name="Label">What its slot reads while it is missing.</param>
 public sealed record ExtraRobot(string Model, string Label, Func<Picture> Portrait)
 {
-    public static ExtraRobot GLW { get; } = new("GLWF", "GLWF", () => Art.LanternRobot);
+    public static ExtraRobot GLW { get; } = new("GLWF", "GLWF", GLWTex);
 
-    public static ExtraRobot CVN { get; } = new("CORVF", "Corvanth", () => Art.CrabRobot);
+    public static ExtraRobot CVN { get; } = new("CORVF", "Corvanth", CVNTex);
 
     public bool Is(BTDevice device) => device.BT_name.StartsWith(Model, StringComparison.Ordinal);
+
+    private static Picture GLWTex() => Art.LanternRobot;
+
+    private static Picture CVNTex() => Art.CrabRobot;
 }

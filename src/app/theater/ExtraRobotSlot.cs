@@ -5,27 +5,27 @@ namespace Velmora.App.Theater;
 /// <summary>An extra robot's place in the cast of a show.</summary>
 public sealed class ExtraRobotSlot : Button
 {
-    private readonly ExtraRobotIcon icon;
-    private readonly Label title = Plain();
+    private readonly ExtraRobotIcon BtnImg;
+    private readonly Label DevTxt = Plain();
     private readonly Label status = Text("Theater_TapToJoin");
     private readonly Image mark = new();
 
     public ExtraRobotSlot(string name, ExtraRobot robot) : base(name)
     {
-        icon = new(robot, CastRow.PortraitSize);
-        this.AsCastRow(icon, title, status, mark).Hidden();
+        BtnImg = new(robot, CastRow.PortraitSize);
+        this.AsCastRow(BtnImg, DevTxt, status, mark).Hidden();
         Show(null);
     }
 
-    public ExtraRobot Robot => icon.Robot;
+    public ExtraRobot Robot => BtnImg.Robot;
 
-    public bool IsJoined => icon.IsJoined;
+    public bool IsJoined => BtnImg.IsJoined;
 
     /// <param name="joined">Null while the robot is missing.</param>
     public void Show(BTDevice? joined)
     {
-        icon.IsJoined = joined is not null;
-        title.Text = joined?.BT_name ?? Robot.Label;
+        BtnImg.IsJoined = joined is not null;
+        DevTxt.Text = joined?.BT_name ?? Robot.Label;
         (status.Name, mark.Picture, mark.Color, BorderColor) = IsJoined
             ? ("Theater_Joined", (Picture)Symbol.CheckCircle, Palette.Accent, Color.Clear)
             : ("Theater_TapToJoin", (Picture)Symbol.PlusCircle, Palette.Warm, Palette.Warm);

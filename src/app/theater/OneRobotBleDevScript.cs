@@ -8,8 +8,12 @@ public sealed class OneRobotBleDevScript : Node
     private readonly Image DevImg = new Image().Sized(CastRow.PortraitSize);
     private readonly Label DevName = Plain();
 
-    public OneRobotBleDevScript() => this.High(CastRow.Height).With(
-        ConnectBleBtn.AsCastRow(DevImg, DevName, Text("TEXT_BLEC_002"), Icon(Symbol.PlusCircle, color: Palette.Accent)).Fill());
+    public OneRobotBleDevScript()
+    {
+        ConnectBleBtn.AsCastRow(DevImg, DevName, Text("TEXT_BLEC_002"), Icon(Symbol.PlusCircle, color: Palette.Accent));
+        ConnectBleBtn.Clicked += () => Log.Info($"{DevName.Text} is chosen.");
+        this.High(CastRow.Height).Add(ConnectBleBtn.Fill());
+    }
 
     public Button ConnectBleBtn { get; } = new(nameof(ConnectBleBtn));
 

@@ -28,7 +28,11 @@ public sealed partial class OneRobotDramaPre : Node
 
     private void connectDone(BTDevice device) => IconOf(device)?.IsJoined = true;
 
-    private void DevDisCon(BTDevice device) => IconOf(device)?.IsJoined = false;
+    private void DevDisCon(BTDevice device)
+    {
+        Log.Info($"The tile of {Name} learns that {device.BT_name} has left.");
+        IconOf(device)?.IsJoined = false;
+    }
 
     private ExtraRobotIcon? IconOf(BTDevice device) => Array.Find(Icons, icon => icon.Robot.Is(device));
 }

@@ -60,7 +60,7 @@ public sealed partial class RobotdramaPanelScript
         using var busy = TopLevelScript.Busy();
         byte[] folder = AppRuntimeInfo.RobotdramaFolder.GetBytes_GB18030();
         await robot.Request(CommandType.GetActionNamesByFolder, folder, EndsTheList, tries: 1, FolderQuerySeconds);
-        Log.Info($"{robot.BT_name} holds these shows: {string.Join(", ", entry.ActionFileNames)}");
+        Log.Info($"{robot.BT_name} has listed {entry.ActionFileNames.Count} shows.");
 
         // A robot that was lost meanwhile has been announced as gone, and must stay so.
         if (ConnectRobotList.Contains(entry))
@@ -73,6 +73,7 @@ public sealed partial class RobotdramaPanelScript
             if (reply.Data is [EndOfList] || reply.IsOk(reply.Type))
                 return true;
             entry.ActionFileNames.Add(reply.Data.GetString_GB18030());
+            Log.Info($"{robot.BT_name} holds the show {entry.ActionFileNames[^1]}.");
             return false;
         }
     }

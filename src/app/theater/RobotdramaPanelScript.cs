@@ -17,6 +17,7 @@ public sealed partial class RobotdramaPanelScript : AppUIBase<RobotdramaPanelScr
         if (args is [int asked, ..])
             (showType, RobotdramaKey) = (Math.Max(asked, 0), asked == 1 ? "TEXT_Theater_001" : "TEXT_Theater_002");
         title.Name = RobotdramaKey;
+        I18nTextDatas.SetTextView(title);
         RobotdramaInfoList.Clear();
         ActionContent.DestroyChildren();
 

@@ -10,23 +10,32 @@ public sealed partial class RobotdramaPlayScript
     /// <summary>Transfers that broke off. A robot lists half a file like a whole one, also after it has joined again.</summary>
     private static readonly HashSet<(string Address, string Path)> UnfinishedFiles = [];
 
-    private static bool isneedDown(PlayActionInfo part, RobotDetialMsg robot) =>
-        needReaload || !robot.ActionFileNames.Contains(part.ListedName) || UnfinishedFiles.Contains(FileOn(robot.ConnectDev, part));
+    /// <summary>Null when the answer depends on a robot that has not joined.</summary>
+    private static bool? isneedDown(PlayActionInfo part)
+    {
+        if (part.IsBuiltIn)
+            return false;
+        if (needReaload)
+            return true;
+        return EntryOf(part.model) is { } robot
+            ? !robot.ActionFileNames.Contains(part.ListedName) || UnfinishedFiles.Contains(FileOn(robot.ConnectDev, part))
+            : null;
+    }
 
     private static (string, string) FileOn(BTDevice robot, PlayActionInfo part) => (robot.BT_address, part.FilePath);
 
     private async Step<bool> DownloadParts()
     {
-        foreach (var part in robotDramaInfo.model_list.Where(part => !part.IsBuiltIn))
+        foreach (var part in robotDramaInfo.model_list)
         {
-            if (EntryOf(part.model) is not { } robot)
+            if (isneedDown(part) is not { } needed)
             {
                 Log.Error($"No robot has joined for the part of {part.model}.");
                 return false;
             }
 
-            if (!isneedDown(part, robot))
-                Log.Info($"{robot.ConnectDev.BT_name} already has {part.ListedName}.");
+            if (!needed)
+                Log.Info($"{part.model} already has {part.ListedName}.");
             else if (string.IsNullOrEmpty(part.action_oss_id))
                 Log.Info($"{part.ListedName} cannot be downloaded.");
             else if (await FetchFile(part.action_oss_id) is not { } data || !await DownLoadAction(part, data))
@@ -65,6 +74,7 @@ public sealed partial class RobotdramaPlayScript
             return false;
 
         UnfinishedFiles.Add(FileOn(robot, part));
+        Log.Info($"{robot.BT_name} is to create {part.FilePath}.");
         RobotFileWriter writer = new(robot);
         if (!await writer.Create(part.FilePath) || !await writer.Write(data))
             return false;

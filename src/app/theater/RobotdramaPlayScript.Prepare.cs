@@ -5,8 +5,12 @@ namespace Velmora.App.Theater;
 // What must hold before the robots start: all present, in the right form, in their places, and with their files.
 public sealed partial class RobotdramaPlayScript
 {
-    private const double StateSeconds = 5;
+    /// <summary>The seconds that a robot has to tell its form.</summary>
+    private const double timeOut = 5;
+
     private const double TransformSeconds = 16;
+
+    private bool SureTipIsKnow => !TipPanel.Active;
 
     private async Step<bool> Prepare()
     {
@@ -15,6 +19,10 @@ public sealed partial class RobotdramaPlayScript
             Log.Info("The show lacks a robot.");
             ConnectPanel.Active = hasGLWDev || hasCVNDev;
             RobotConnectInit();
+
+            // The recorder hides the panel that says so.
+            if (recorder.IsOpen)
+                TopLevelScript.ShowErrorOrMsg("TEXT_Theater_005");
             return false;
         }
 
@@ -52,17 +60,23 @@ public sealed partial class RobotdramaPlayScript
         return true;
     }
 
-    /// <summary>A robot that does not tell its form is taken to stand in the right one.</summary>
+    /// <summary>A robot that is missing, or does not tell its form in time, is taken to stand in the right one.</summary>
     private async Step<List<BTDevice>> RobotsInTheWrongForm()
     {
         using var busy = TopLevelScript.Busy();
         List<BTDevice> wrong = [];
-        foreach (var part in robotDramaInfo.model_list.Where(part => part.AsksForAForm))
+        foreach (var tempInfo in robotDramaInfo.model_list.Where(part => part.AsksForAForm))
         {
-            if (GetBTDevice(part.model) is { } robot
-                && await robot.Request(CommandType.States, tries: 1, timeoutSeconds: StateSeconds) is { } state
-                && !part.Fits(new(state.Data)))
-                wrong.Add(robot);
+            if (GetBTDevice(tempInfo.model) is not { } tempBTDevice)
+            {
+                await Wait.WallSeconds(timeOut);
+                continue;
+            }
+
+            var state = await tempBTDevice.Request(CommandType.States, tries: 1, timeoutSeconds: timeOut);
+            bool NeedTran = state is not null && !tempInfo.Fits(new(state.Data));
+            if (NeedTran)
+                wrong.Add(tempBTDevice);
         }
 
         return wrong;
@@ -73,10 +87,8 @@ public sealed partial class RobotdramaPlayScript
     {
         Raise(TipPanel);
         controls.BringToFront();
-        FetchPicture(
-            robotDramaInfo.tips_image_oss_id,
-            picture => (TipImage.Picture, TipText.Text) = (picture, robotDramaInfo.tips_text ?? ""));
-        await Wait.Until(() => !TipPanel.Active);
+        FetchPicture(TipImage, robotDramaInfo.tips_image_oss_id, () => TipText.Text = robotDramaInfo.tips_text ?? "");
+        await Wait.Until(() => SureTipIsKnow);
     }
 
     /// <summary>Says what the run is waiting for. The stop button stays within reach.</summary>

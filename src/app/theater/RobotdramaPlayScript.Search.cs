@@ -16,13 +16,15 @@ public sealed partial class RobotdramaPlayScript
 
     private void SearchRobotDev(ExtraRobot robot)
     {
-        ClearSearch();
+        ClearSearchPanel();
         Log.Info($"The theater searches for {robot.Model}.");
         (ToConcectDev, DevSearching) = (robot, true);
         ShowWaitingPanel("TEXT_Theater_006", canBeClosed: true);
         BTDevice.ScanDevs(ListRobot);
         searchTimeOut = StartRoutine(CheckHasDev());
     }
+
+    private void RescanBtnClick() => SearchRobotDev(ToConcectDev);
 
     private void ListRobot(string address, string name)
     {
@@ -64,18 +66,19 @@ public sealed partial class RobotdramaPlayScript
 
     private void ShowSearchFailure(string titleKey)
     {
-        ClearSearch();
+        ClearSearchPanel();
         ConnectErrorTipPanel.Show(titleKey);
         Raise(ConnectErrorTipPanel);
     }
 
     private void CloseSearchBtnClick()
     {
-        ClearSearch();
+        ClearSearchPanel();
         EnableToolBar(true);
     }
 
-    private void ClearSearch()
+    /// <summary>Ends the search, empties its list and hides whichever of its panels is up.</summary>
+    private void ClearSearchPanel()
     {
         StopSearch();
         Content.DestroyChildren();

@@ -37,9 +37,13 @@ public sealed partial class RobotdramaPlayScript
             slot.Show(GetBTDevice(slot.Robot.Model));
         }
 
-        if (IsCastComplete)
+        if (ConnectRobotList.Count == FullCast || Slots.All(slot => slot.IsJoined || !slot.Active))
             OfferToPlay(true);
     }
+
+    private void GLWrobotBtnClick() => SlotBtnClick(KxConBtn);
+
+    private void CVNrobotBtnClick() => SlotBtnClick(CVNConBtn);
 
     /// <summary>Searches for the slot's robot, and first lets go of one that has joined.</summary>
     private void SlotBtnClick(ExtraRobotSlot slot)
@@ -56,6 +60,7 @@ public sealed partial class RobotdramaPlayScript
 
     private void ConnectDone(BTDevice device)
     {
+        Log.Info($"{device.BT_name} has joined the show.");
         CloseSearchBtnClick();
         if (ExtraRobot.CVN.Is(device))
             device.SendData(CommandType.States);
@@ -64,6 +69,7 @@ public sealed partial class RobotdramaPlayScript
 
     private void DevDisCon(BTDevice device)
     {
+        Log.Info($"{device.BT_name} has left the show.");
         recorder.CloseRecord();
         TopLevelScript.CloseWaiting();
         ConnectPanel.Active |= !isdisconnetByself;

@@ -5,6 +5,7 @@ namespace Velmora.App.Theater;
 public sealed partial class RobotdramaPlayScript
 {
     private const float SideWidth = 624, ContentHeight = 888, PlayHeight = 112;
+    private const Symbol PlayImg = Symbol.Play, StopImg = Symbol.Stop;
 
     private readonly Label title = Plain("", TextStyle.Heading);
     private readonly Image Cover_image = TheaterWidgets.Cover(Radius.Panel);
@@ -14,7 +15,7 @@ public sealed partial class RobotdramaPlayScript
     private readonly ExtraRobotSlot KxConBtn = new("GLWrobot", ExtraRobot.GLW);
     private readonly ExtraRobotSlot CVNConBtn = new("CVNrobot", ExtraRobot.CVN);
     private readonly On_Off_Btn realoadToggle = Segmented(nameof(realoadToggle), "Theater_On", "Theater_Off", onIsLeft: false, width: 248);
-    private readonly Button PlayBtn = TextButton(nameof(PlayBtn), "Theater_Play", ButtonStyle.Primary, Symbol.Play).High(PlayHeight);
+    private readonly Button PlayBtn = TextButton(nameof(PlayBtn), "Theater_Play", ButtonStyle.Primary, PlayImg).High(PlayHeight);
     private readonly Node roomForPlayBtn = Group().High(PlayHeight);
     private readonly ProgressBar PrograssSlider = new(Palette.Ground) { Color = Palette.Ground.WithAlpha(0.2f), FixedHeight = 8 };
     private readonly Node PrograssParent = new(nameof(PrograssParent));
@@ -76,14 +77,16 @@ public sealed partial class RobotdramaPlayScript
             KxConBtn,
             CVNConBtn,
             Spacer(),
-            Row(Space.S, Text("TEXT_Theater_013").Left().Lines(2).Grow(), realoadToggle)
-                .Aligned(Alignment.Center).Padded(Space.XS, 0, 0, 0)),
+            RealoadObj()),
         ConnectPanel.Row(
                 Space.M,
                 Icon(Symbol.BluetoothConnect, 48, Palette.Warm),
                 Text("Theater_CastMissing", TextStyle.Small).Left().Grow())
             .Aligned(Alignment.Center).Padded(Space.L, 0).High(96),
         roomForPlayBtn);
+
+    private Node RealoadObj() => Row(Space.S, Text("TEXT_Theater_013").Left().Lines(2).Grow(), realoadToggle)
+        .Aligned(Alignment.Center).Padded(Space.XS, 0, 0, 0);
 
     private Box MainRobotRow() => new Box("MainRobot").AsCastRow(
         Patch(Palette.Wash(Palette.Accent)).Sized(CastRow.PortraitSize)
@@ -104,9 +107,9 @@ public sealed partial class RobotdramaPlayScript
 
     private void OfferToPlay(bool offered) => (ConnectPanel.Active, PlayBtn.Active, roomForPlayBtn.Active) = (!offered, offered, offered);
 
-    private void ShowPlayButton() => ShowButton("Theater_Play", Symbol.Play, ButtonStyle.Primary, withProgress: false);
+    private void ShowPlayButton() => ShowButton("Theater_Play", PlayImg, ButtonStyle.Primary, withProgress: false);
 
-    private void ShowStopButton() => ShowButton("TEXT_Theater_004", Symbol.Stop, ButtonStyle.Solid(Palette.Danger), withProgress: true);
+    private void ShowStopButton() => ShowButton("TEXT_Theater_004", StopImg, ButtonStyle.Solid(Palette.Danger), withProgress: true);
 
     private void ShowButton(string key, Picture symbol, ButtonStyle style, bool withProgress)
     {

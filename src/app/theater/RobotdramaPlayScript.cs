@@ -23,7 +23,7 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
         Log.Info($"A show of type {info.theater_type} is opened.");
         (title.Text, DetialTxt.Text, TimeTxt.Text) = (info.name ?? "", info.description ?? "", $"{info.time / 60}:{info.time % 60:00}");
         KXDevTxt.Text = BTDevice.SelectDevice?.BT_name ?? "";
-        FetchPicture(info.cover_image_oss_id, cover => Cover_image.Picture = Bg_Texture = cover);
+        FetchPicture(Cover_image, info.cover_image_oss_id, () => Bg_Texture = Cover_image.Picture);
 
         bool forSeveral = info.theater_type == "2";
         OfferToPlay(!forSeveral);
@@ -62,8 +62,11 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
     // Every way of closing ends here, also the clearing of the stack after a lost main robot.
     protected override void OnDestroy()
     {
+        Log.Info($"The show {robotDramaInfo.name} is closed.");
         StopSearch();
         ActionIsPlaying = false;
+        (Cover_image.Picture as Texture)?.Dispose();
+        (TipImage.Picture as Texture)?.Dispose();
         base.OnDestroy();
     }
 
@@ -83,11 +86,14 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
     {
         switch (item.Name)
         {
-            case "GLWrobot" or "CVNrobot":
-                SlotBtnClick((ExtraRobotSlot)item);
+            case "GLWrobot":
+                GLWrobotBtnClick();
+                break;
+            case "CVNrobot":
+                CVNrobotBtnClick();
                 break;
             case "RescanBtn":
-                SearchRobotDev(ToConcectDev);
+                RescanBtnClick();
                 break;
             case "CloseErrorBtn" or "CloseSearchBtn" or "CloseWaitingBtn":
                 CloseSearchBtnClick();
@@ -102,7 +108,11 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
 
     private static RobotDetialMsg? EntryOf(string? product) => ConnectRobotList.Find(entry => entry.IsA(product));
 
-    private static void RealoadToggleClick(bool value) => needReaload = value;
+    private static void RealoadToggleClick(bool value)
+    {
+        Log.Info($"The reload switch is {(value ? "on" : "off")}.");
+        needReaload = value;
+    }
 
     private void OpenRecordBtnClick()
     {
@@ -135,7 +145,7 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
         EnableToolBar(true);
     }
 
-    private void FetchPicture(string? assetId, Action<Texture> arrived) => NetClientUtility.GetTexture2DFromOSSID(this, new()
+    private void FetchPicture(Image into, string? assetId, Action arrived) => NetClientUtility.GetTexture2DFromOSSID(this, new()
     {
         Asset_oss_id = assetId ?? "",
         modular = OneRobotdramaInfo.AssetModule,
@@ -143,8 +153,11 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
         {
             if (picture is null)
                 return;
-            WhenDestroyed(picture.Dispose);
-            arrived(picture);
+
+            // Every run fetches its tip anew.
+            (into.Picture as Texture)?.Dispose();
+            into.Picture = picture;
+            arrived();
         },
     });
 }

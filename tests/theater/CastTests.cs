@@ -22,7 +22,8 @@ public sealed class CastTests : TheaterFixture
         App.ConnectTile(Cvn).Settle();
 
         Assert.Equal([GetActionNamesByFolder, States], partner.Commands);
-        Assert.Equal((true, false, false), (App.Shows($"CVNrobot/{partner.Name}"), App.Shows("ConnectPanel"), App.Robots.Radio.IsScanning));
+        Assert.Equal((true, false), (App.Shows($"CVNrobot/{partner.Name}"), App.Shows("ConnectPanel")));
+        Assert.False(App.Robots.Radio.IsScanning);
         AssertAtRest();
 
         App.Tap("OpenRecordBtn").Wait(1);

@@ -14,7 +14,8 @@ public sealed partial class RobotdramaPlayScript
     private readonly Label KXDevTxt = Plain();
     private readonly ExtraRobotSlot KxConBtn = new("GLWrobot", ExtraRobot.GLW);
     private readonly ExtraRobotSlot CVNConBtn = new("CVNrobot", ExtraRobot.CVN);
-    private readonly On_Off_Btn realoadToggle = Segmented(nameof(realoadToggle), "Theater_On", "Theater_Off", onIsLeft: false, width: 248);
+    private readonly On_Off_Btn realoadToggle =
+        Segmented(nameof(realoadToggle), "Theater_On", "Theater_Off", onIsLeft: false, width: 248);
     private readonly Button PlayBtn = TextButton(nameof(PlayBtn), "Theater_Play", ButtonStyle.Primary, PlayImg).High(PlayHeight);
     private readonly Node roomForPlayBtn = Group().High(PlayHeight);
     private readonly ProgressBar PrograssSlider = new(Palette.Ground) { Color = Palette.Ground.WithAlpha(0.2f), FixedHeight = 8 };
@@ -59,7 +60,8 @@ public sealed partial class RobotdramaPlayScript
     }
 
     /// <summary>Keeps its height on a taller screen, where the cover would otherwise lose the robots at its sides.</summary>
-    private static Node Band(Node content) => Page().Column(0, content.High(ContentHeight)).Aligned(Alignment.Stretch, Alignment.Center);
+    private static Node Band(Node content) =>
+        Page().Column(0, content.High(ContentHeight)).Aligned(Alignment.Stretch, Alignment.Center);
 
     private static Node Modal(string name, Node dialog) => Scrim().Named(name).Hidden().With(dialog);
 
@@ -105,7 +107,8 @@ public sealed partial class RobotdramaPlayScript
             Spacer(),
             SureKnowTipBtn.OnClick(() => Lower(TipPanel))).Grow()).Aligned(Alignment.Stretch));
 
-    private void OfferToPlay(bool offered) => (ConnectPanel.Active, PlayBtn.Active, roomForPlayBtn.Active) = (!offered, offered, offered);
+    private void OfferToPlay(bool offered) =>
+        (ConnectPanel.Active, PlayBtn.Active, roomForPlayBtn.Active) = (!offered, offered, offered);
 
     private void ShowPlayButton() => ShowButton("Theater_Play", PlayImg, ButtonStyle.Primary, withProgress: false);
 

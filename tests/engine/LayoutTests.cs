@@ -37,6 +37,14 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Text_in_fonts_that_are_not_installed_is_set_in_those_of_the_system()
+    {
+        var label = new Label("Robot 机器人") { Font = new("No Such Family", "Nor This One") }.At(Anchor.Center);
+        using var app = TestApp.Showing(() => label, new() { Draws = true });
+        Assert.InRange(label.Size.X, 4 * label.FontSize, 9 * label.FontSize);
+    }
+
+    [Fact]
     public void Scale_rotation_and_pivot_agree_between_drawing_and_hit_testing()
     {
         var box = new Box { Color = new(1, 0, 0), Rotation = 90, Scale = new(2, 1) }

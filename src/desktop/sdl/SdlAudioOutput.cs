@@ -8,17 +8,22 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
     private readonly Lazy<bool> available = new(() =>
     {
         Alsa.Hush();
-        bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        if (!started)
-            Log.Warning($"There is no sound device, so the app stays silent: {SDL_GetError()}");
-        return started;
+        return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     });
+
+    private bool hasWarned;
 
     public IAudioStream? Open(int sampleRate, int channels)
     {
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = channels, freq = sampleRate };
         var stream = available.Value ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0) : null;
-        return stream is null ? null : new Voice(stream, sampleRate * channels * sizeof(short)) { Paused = false };
+        if (stream is not null)
+            return new Voice(stream, sampleRate * channels * sizeof(short)) { Paused = false };
+
+        if (!hasWarned)
+            Log.Warning($"There is no sound device, so the app stays silent: {SDL_GetError()}");
+        hasWarned = true;
+        return null;
     }
 
     // SDL refuses a null stream politely, so a voice that has been closed simply does nothing.

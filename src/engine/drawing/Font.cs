@@ -27,9 +27,16 @@ public sealed record Font(string Family, string Fallback)
         return font.ContainsGlyph(codePoint) ? Family : Fallback;
     }
 
-    private static SKTypeface Face(string family, int weight) => Faces.GetOrAdd((family, weight), key =>
-        SKTypeface.FromFamilyName(key.Family, key.Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright)
-        ?? SKTypeface.Default);
+    private static SKTypeface Face(string family, int weight) => Faces.GetOrAdd((family, weight), Find);
+
+    // Where the system names no default family, Skia's default is an empty face, on which the shaper fails.
+    private static SKTypeface Find((string Family, int Weight) wanted)
+    {
+        using var style = new SKFontStyle(wanted.Weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+        return SKFontManager.Default.MatchFamily(wanted.Family, style)
+            ?? SKFontManager.Default.MatchCharacter("sans-serif", style, [], 'a')
+            ?? SKTypeface.Default;
+    }
 
     private sealed class CachingMapper : FontMapper
     {

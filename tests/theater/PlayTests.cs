@@ -221,7 +221,7 @@ public sealed class PlayTests : TheaterFixture
         var first = TipOfARun(Open(BuiltInSolo));
 
         Assert.NotSame(first, TipOfARun(App.Tap("PlayBtn").Settle()));
-        Assert.Equal(IntPtr.Zero, first.Image.Handle);
+        Assert.Throws<ObjectDisposedException>(() => first.Image);
 
         static Texture TipOfARun(TestApp app) => (Texture)app.Tap("PlayBtn").Wait(1).Find<Image>("TipImage").Picture!;
     }

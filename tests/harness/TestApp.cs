@@ -175,7 +175,7 @@ public sealed partial class TestApp : IDisposable
     {
         var app = new TestApp(options, start);
         VelmoraApp.Start(app.Stage, JsonNode.Parse(options.Config)!.AsObject());
-        app.Robots.SetArea(AppRuntimeInfo.CurrentRobotArea);
+        app.Robots.SetArea(options.RobotArea ?? AppRuntimeInfo.CurrentRobotArea);
         return app.Frames(1);
     }
 

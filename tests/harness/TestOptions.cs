@@ -20,6 +20,9 @@ public sealed record TestOptions
     /// <summary>The simulated robots that a scan finds.</summary>
     public IReadOnlyList<RobotKind> RobotsInRange { get; init; } = RobotFleet.Usual;
 
+    /// <summary>The robots' area letter, which decides the language of the service's lists. Null for the region's.</summary>
+    public string? RobotArea { get; init; }
+
     /// <summary>Draws every frame that changed. Without it only screenshots are drawn.</summary>
     public bool Draws { get; init; }
 

@@ -87,6 +87,15 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_short_Chinese_toast_stays_on_one_line()
+    {
+        TopLevelScript.ShowErrorOrMsg("机器人已连接", IsKey: false);
+        var text = app.Settle().Shown<ShortTipPlaneScript>().Single().ContentText;
+
+        Assert.Equal(text.PreferredWidth, text.Size.X);
+    }
+
+    [Fact]
     public void The_input_dialog_cleans_what_is_typed_and_stays_while_the_name_is_refused()
     {
         List<string> offered = [];

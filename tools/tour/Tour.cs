@@ -12,7 +12,8 @@ internal interface ITourLeg
 /// <param name="stop">Called at each screen with the app and the picture's name.</param>
 internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
 {
-    public TestOptions Options => options;
+    /// <summary>The robots are those sold where the tour's language is spoken, so that the service's lists match it.</summary>
+    public TestOptions Options => options with { RobotArea = options.Language == SystemLanguage.English ? "A" : "C" };
 
     public static void WalkAll(TestOptions options, Action<TestApp, string> stop)
     {

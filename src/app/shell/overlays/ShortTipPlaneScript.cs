@@ -6,9 +6,17 @@ public sealed class ShortTipPlaneScript : Popup
     private const int GrowthSteps = 20;
     private const double LifeSeconds = 2.2;
 
-    public ShortTipPlaneScript() => Add(ViewRect.At(Anchor.Center, 0, -120).With(
-        BgImg.Fill(-Space.M, -Space.XS, -Space.M, -Space.XS),
-        ContentText.Fill(ViewMargin.X / 2, ViewMargin.Y / 2, ViewMargin.X / 2, ViewMargin.Y / 2)));
+    // The smallest frame holds five Chinese characters a line, which would split most messages in the middle of a word.
+    // So the plate may reach this far beyond each side of the frame, and is only as wide as its text needs.
+    private const float Overhang = 400;
+
+    public ShortTipPlaneScript()
+    {
+        BgImg.MinSize = TextRectSize_Min + ViewMargin;
+        BgImg.Padded(Space.L, ViewMargin.Y / 2).Row(0, ContentText).Aligned(Alignment.Stretch, Alignment.Center);
+        Add(ViewRect.At(Anchor.Center, 0, -120).With(
+            new Node().Fill(-Overhang, 0, -Overhang, 0).Row(0, BgImg).Aligned(Alignment.Stretch, Alignment.Center)));
+    }
 
     public static Vector2 TextRectSize_Min => new(160, 80);
 

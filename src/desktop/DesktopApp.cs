@@ -27,6 +27,7 @@ public static class DesktopApp
         // Ending in order, as when the window is closed, disconnects the robots and finishes a recording.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
 
         var events = new SdlEvents(window, stage, platform);
         var watch = Stopwatch.StartNew();

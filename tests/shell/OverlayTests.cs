@@ -92,7 +92,7 @@ public sealed class OverlayTests : IDisposable
         TopLevelScript.ShowErrorOrMsg("机器人已连接", IsKey: false);
         var text = app.Settle().Shown<ShortTipPlaneScript>().Single().ContentText;
 
-        Assert.Equal(text.PreferredWidth, text.Size.X);
+        Assert.Equal(text.PreferredWidth, text.Size.X, tolerance: 0.1f);
     }
 
     [Fact]

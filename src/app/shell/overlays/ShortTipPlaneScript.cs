@@ -12,10 +12,10 @@ public sealed class ShortTipPlaneScript : Popup
 
     public ShortTipPlaneScript()
     {
-        BgImg.MinSize = TextRectSize_Min + ViewMargin;
-        BgImg.Padded(Space.L, ViewMargin.Y / 2).Row(0, ContentText).Aligned(Alignment.Stretch, Alignment.Center);
+        var plate = new Node { MinSize = TextRectSize_Min + ViewMargin }.Padded(Space.L, ViewMargin.Y / 2)
+            .Row(0, BgImg.Fill(), ContentText.Grow());
         Add(ViewRect.At(Anchor.Center, 0, -120).With(
-            new Node().Fill(-Overhang, 0, -Overhang, 0).Row(0, BgImg).Aligned(Alignment.Stretch, Alignment.Center)));
+            new Node().Fill(-Overhang, 0, -Overhang, 0).Row(0, plate).Aligned(Alignment.Stretch, Alignment.Center)));
     }
 
     public static Vector2 TextRectSize_Min => new(160, 80);
@@ -49,6 +49,7 @@ public sealed class ShortTipPlaneScript : Popup
         {
             await Wait.NextFrame;
             var area = Vector2.Lerp(TextRectSize_Min, TextRectSize_Max, (float)step / GrowthSteps);
+            LayOutNow();
             fits = ContentText.PreferredHeight(ContentText.Size.X) <= area.Y;
             ViewRect.Size = area + ViewMargin;
         }

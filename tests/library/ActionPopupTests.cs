@@ -1,11 +1,13 @@
 using Velmora.App.Library;
 using Velmora.App.Shell;
+using Velmora.App.Theme;
+using Velmora.Simulator.Robots;
 
 namespace Velmora.Tests.Library;
 
 public sealed class ActionPopupTests : IDisposable
 {
-    private readonly TestApp app = TestApp.Connected();
+    private TestApp app = TestApp.Connected();
     private readonly List<string> calls = [];
 
     public void Dispose() => app.Dispose();
@@ -26,6 +28,19 @@ public sealed class ActionPopupTests : IDisposable
 
         Assert.Equal((called, failures), (string.Concat(calls), app.TakeExceptions().Count));
         Assert.False(app.Shows<ActionMoreControlPlaneScript>());
+    }
+
+    [Theory]
+    [InlineData(RobotKind.Main, false)]
+    [InlineData(RobotKind.Variant, true)]
+    public void The_menu_pictures_the_connected_robot(RobotKind kind, bool isVariant)
+    {
+        app.Dispose();
+        app = TestApp.Connected(new TestOptions { RobotsInRange = [kind] }, kind);
+
+        TopLevelScript.ShowTipWindowOnTop<ActionMoreControlPlaneScript>().Open(new() { DeleteActionButtonEvent = () => { } });
+
+        Assert.Equal(isVariant, app.Frames(1).Find<Image>("bgImage").Picture == Art.VariantRobot);
     }
 
     [Fact]

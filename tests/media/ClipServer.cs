@@ -35,5 +35,12 @@ internal sealed class ClipServer : IDisposable
 
     public string Address(string name) => $"http://{listener.LocalEndpoint}/{name}";
 
+    /// <summary>An address on loopback where nothing listens any more.</summary>
+    public static string DeadAddress(string name)
+    {
+        using var gone = new ClipServer("200 OK");
+        return gone.Address(name);
+    }
+
     public void Dispose() => listener.Dispose();
 }

@@ -79,6 +79,7 @@ public sealed class FfmpegPlaybackTests : IDisposable
     [InlineData("text")]
     [InlineData("missing")]
     [InlineData("not found")]
+    [InlineData("dead address")]
     [InlineData("option")]
     [InlineData("file address")]
     [InlineData("redirect to a file")]
@@ -107,6 +108,7 @@ public sealed class FfmpegPlaybackTests : IDisposable
             "option" => "-version",
             "file address" => $"file://{local}",
             "no ffmpeg" => clip,
+            "dead address" => ClipServer.DeadAddress("clip.mp4"),
             _ => server.Address("list.m3u8?signature=secret"),
         });
         app.UntilInRealTime(() => player.Error != MediaError.None || player.IsFinished).Wait(1);

@@ -45,15 +45,18 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SAVE", 1)]
-    [InlineData("Cancel", 0)]
-    [InlineData(null, 0)]
-    public void When_the_app_ends_at_once_only_a_kept_recording_leaves_a_file(string? choice, int files)
+    [InlineData("SAVE", false, 1)]
+    [InlineData("SAVE", true, 1)]
+    [InlineData("Cancel", false, 0)]
+    [InlineData(null, false, 0)]
+    public void When_the_app_ends_at_once_only_a_kept_recording_leaves_a_file(string? choice, bool closesPanel, int files)
     {
         app.UseFfmpeg();
         Open().Tap("RecordBtn").Wait(1).UntilInRealTime(() => AlbumFiles.Length > 0).Tap("RecordBtn");
         if (choice is not null)
             app.Tap(choice);
+        if (closesPanel)
+            host.OpenRecordBtnClick();
         app.Stage.Dispose();
 
         Assert.Equal(files, AlbumFiles.Length);

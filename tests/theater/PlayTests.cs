@@ -117,9 +117,10 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
-    public void Only_robots_that_tell_of_a_wrong_form_are_transformed()
+    public void Only_robots_that_tell_of_a_wrong_form_are_transformed_and_each_once()
     {
-        Offer(Show("Forms", 10, Part(form: "0"), Part("GLWF", form: "1"), Part("CORVF", form: "0")));
+        // A second transform would take the main robot back to the form that its two parts do not want.
+        Offer(Show("Forms", 10, Part(form: "0"), Part("GLWF", form: "1"), Part("CORVF", form: "0"), Part(file: "More.sh", form: "0")));
         Open("Forms", Glw, Cvn);
         App.Robots[Glw].State.IsVehicle = true;
         App.Robots[Cvn].Ignore(States);

@@ -74,8 +74,9 @@ public sealed partial class RobotdramaPlayScript
             }
 
             var state = await tempBTDevice.Request(CommandType.States, tries: 1, timeoutSeconds: timeOut);
+            // The command turns the robot to its other form, so a robot with several parts gets it once.
             bool NeedTran = state is not null && !tempInfo.Fits(new(state.Data));
-            if (NeedTran)
+            if (NeedTran && !wrong.Contains(tempBTDevice))
                 wrong.Add(tempBTDevice);
         }
 

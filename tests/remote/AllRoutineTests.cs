@@ -13,22 +13,26 @@ public class AllRoutineTests
     private static readonly Cue[] Opening = [.. Drive("MoveNorth", 3), new("SetAutoTurn 0", 1)];
 
     [Fact]
-    public void Presses_play_the_three_routines_in_turn()
+    public void Presses_play_the_three_routines_in_turn_and_the_panel_follows_the_final_transform()
     {
         using var app = AtThePanel(asVehicle: true);
-        Cue[] first = [Play("Engage", Action + 0.2), new("Transform 0", 11)];
+        Cue[] first = [Play("Engage", Action + 0.2), .. Finale(11)];
         AssertRoutine(app, 1, first, Drive("MoveNorth", 8));
+        Assert.True(app.IsOn("TransformBtn") && app.Shows("Wave") && !app.Shows("VehicleMarker"));
+        GetReady(app);
         AssertRoutine(
             app, 2,
             [
                 Play("Report"), .. Drive("MoveNE", 22), Play("Attack"), Play("Open Fire"), Play("Protect-2"), .. Drive("MoveNW", 24),
-                new("Transform 0", 15),
+                .. Finale(15),
             ],
             Drive("MoveNorth", 8));
+        GetReady(app);
         AssertRoutine(
             app, 3,
-            [Play("Open Fire", Action), .. Drive("MoveNE", 22), Play("Engage"), .. Drive("MoveNW", 26), new("Transform 0", 15)],
+            [Play("Open Fire", Action), .. Drive("MoveNE", 22), Play("Engage"), .. Drive("MoveNW", 26), .. Finale(15)],
             [.. Times("MoveNorth", 8), .. Times("MoveEast", 8), .. Times("StopMove", 10)]);
+        GetReady(app);
         AssertRoutine(app, 1, first, Drive("MoveNorth", 8));
     }
 
@@ -62,8 +66,8 @@ public class AllRoutineTests
         using var app = AtThePanel(asVehicle: true, robots: [RobotKind.Main, RobotKind.Trailer]);
         app.Robots.Main.Faults.DropReply = reply => reply is { Number: 23, Data: [100] };
         app.Tap("AllBtn").Idle().Wait(3);
-        Assert.Equal([PlayActionByPathOrActionProgress, Transform], app.Robots.Main.Commands[^2..]);
-        AssertSpacing(app.Robots.Main.Received[^2..], 33.3, 34);
+        Assert.Equal([PlayActionByPathOrActionProgress, Transform, States], app.Robots.Main.Commands[^3..]);
+        AssertSpacing(app.Robots.Main.Received[^3..^1], 33.3, 34);
         Assert.Equal(["AllBtn"], app.Usable("AllBtn", "RightJoystick", "ModeBtn"));
     }
 
@@ -75,7 +79,7 @@ public class AllRoutineTests
         app.Robots.Small.DropLink();
         app.Idle();
         Assert.Equal("RegularMoves 8", app.Robots.Trailer.Heard[^1]);
-        Assert.Equal(Transform, app.Robots.Main.Commands[^1]);
+        Assert.Equal([Transform, States], app.Robots.Main.Commands[^2..]);
         Assert.False(app.IsOn("Ramp"));
         Assert.Equal(7.1, app.TimeUntil(() => app.CanTap("AllBtn")), tolerance: 0.2);
     }
@@ -103,6 +107,11 @@ public class AllRoutineTests
         double[] times = [.. robot.Received.Select(packet => packet.Seconds), end];
         Assert.All(cues, (cue, i) => Assert.InRange(times[i + 1] - times[i], cue.Pause - 1e-6, cue.Pause + 0.11));
     }
+
+    /// <summary>The truck robot turns humanoid again, which the ALL button must be told.</summary>
+    private static void GetReady(TestApp app) => app.Tap("AllBtn").Tap("Confirm").Idle();
+
+    private static Cue[] Finale(double pause) => [new("Transform 0", pause), new("States", 0)];
 
     private static Cue Play(string name, double pause = Action + 0.5) => new($"23 SpeAction/{name}", pause);
 

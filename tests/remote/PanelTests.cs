@@ -133,6 +133,24 @@ public class PanelTests
         Assert.True(app.CanTap("BleControlBtn"));
     }
 
+    [Fact]
+    public void Losing_the_trailer_and_the_small_robot_midway_leaves_the_panel_to_the_main_robot()
+    {
+        using var app = AtThePanel();
+        var finger = app.Press("RightJoystick").MoveBy(0, 120).Hold(0.5);
+        app.Tap("Doors").Wait(1);
+        app.Robots.Small.DropLink();
+        app.Robots.Trailer.DropLink();
+        finger.Release().Until(() => app.CanTap("AllBtn"), seconds: 7);
+        Assert.Equal(["LeftJoystick", "TransformBtn", "Wave", "Doors"], app.Usable(Controls[..4]));
+        Assert.False(app.Shows("Robot is disconnected!"));
+
+        app.Forget().Tap("AllBtn").Wait(3);
+        Assert.False(app.IsBusy || app.Robots.Main.Received.Count > 0);
+        app.Drag("LeftJoystick", by: (0, 120), holdSeconds: 0.3);
+        Assert.Equal([MoveNorth], app.Robots.Main.Moves.Take(1));
+    }
+
     [Theory]
     [InlineData("LeftJoystick", 1)]
     [InlineData("TransformBtn", 3)]

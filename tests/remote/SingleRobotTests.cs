@@ -109,6 +109,30 @@ public class SingleRobotTests
         AssertSpacing(main.Received, 0.2, 0.24);
     }
 
+    [Fact]
+    public void A_new_press_during_the_stops_keeps_the_others_locked_until_its_own_release_is_over()
+    {
+        using var app = AtTheSingleWindow();
+        var main = app.Robots.Main;
+        app.Drag("Joystick", by: (0, 120), holdSeconds: 0.5).Wait(0.5);
+        var finger = app.Press("Joystick").MoveBy(120, 0).Hold(1);
+        Assert.Equal(["Joystick"], app.Usable(Controls));
+        Assert.Equal(3, main.Moves.SkipWhile(move => move == MoveNorth).TakeWhile(move => move == StopMove).Count());
+
+        Assert.Equal(2, finger.Release().TimeUntil(() => app.CanTap("Wave")), tolerance: 0.1);
+        Assert.Equal(Enumerable.Repeat(StopMove, 5), main.Moves.SkipWhile(move => move != MoveEast).SkipWhile(move => move == MoveEast));
+    }
+
+    [Fact]
+    public void Without_the_main_robot_the_joystick_does_nothing()
+    {
+        using var app = TestApp.Connected(RobotKind.Trailer);
+        RobotControlScript.Open();
+        app.Idle().Drag("Joystick", by: (0, 120), holdSeconds: 1);
+        Assert.Equal(Controls, app.Usable(Controls));
+        Assert.Empty(app.Robots.Trailer.Received);
+    }
+
     [Theory]
     [InlineData(false, "Bow")]
     [InlineData(true, "TransformBtn")]

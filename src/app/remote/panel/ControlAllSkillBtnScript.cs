@@ -89,5 +89,8 @@ public sealed partial class ControlAllSkillBtnScript(
         await Opening();
         await (due switch { 1 => Play_Devs_Action1(), 2 => Play_Devs_Action2(), _ => Play_Devs_Action3() });
         TurnOff(ZQCommandOnOffBtns[RampSwitch]);
+
+        // Each routine ends with a transform, after which the toggle would show the form that the robot has left.
+        await Panel.GetRobotState();
     }
 }

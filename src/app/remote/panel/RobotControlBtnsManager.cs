@@ -67,7 +67,8 @@ public sealed partial class RobotControlBtnsManager : Node
         SetBtnsState();
     }
 
-    private async Step GetRobotState()
+    /// <summary>Sets the transform toggle and the form's panel to what the truck robot reports.</summary>
+    internal async Step GetRobotState()
     {
         if (await MainRobot.QueryState() is not { } state)
             return;

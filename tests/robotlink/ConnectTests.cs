@@ -119,6 +119,19 @@ public sealed class ConnectTests : IDisposable
     }
 
     [Fact]
+    public void A_robot_that_never_answers_the_handshake_is_let_go_after_three_tries()
+    {
+        Main.Ignore(HandShake);
+
+        app.ConnectTile(RobotKind.Main);
+
+        var sends = Main.Got(HandShake);
+        Assert.Equal([HandShake, HandShake, HandShake], Main.Commands);
+        Assert.All(sends.Zip(sends.Skip(1)), pair => Assert.Equal(5, pair.Second.Seconds - pair.First.Seconds, tolerance: 0.1));
+        AssertIdle();
+    }
+
+    [Fact]
     public void A_list_without_end_is_tried_three_times_without_doubling_its_names()
     {
         Main.Faults.DropReply = reply => reply is { Type: List, Data: [] };

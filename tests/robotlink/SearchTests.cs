@@ -127,6 +127,20 @@ public sealed class SearchTests
         Assert.False(app.Wait(10).Robots.Radio.IsScanning);
     }
 
+    [Fact]
+    public void Reports_that_come_after_the_search_has_ended_are_dropped()
+    {
+        LateRadio radio = null!;
+        void PlugIn(TestApp fresh) => fresh.Stage.Devices.Add<IBluetoothLe>(radio = new(fresh.Robots.Radio));
+        using var app = TestApp.Launch(new() { Prepare = PlugIn }).Search();
+        var main = app.Robots.Main;
+
+        app.Tap("CloseBtnSearching").Settle();
+        radio.Report(main.Address, main.Name);
+        Assert.Empty(app.Frames(1).Shown<OneDevButtonScript>());
+        Assert.True(app.CanTap("ConnectedBtn"));
+    }
+
     [Theory]
     [InlineData("Chinese", "https://shop.cn.example.com/")]
     [InlineData("Europe", "https://shop.example.com/")]
@@ -137,5 +151,36 @@ public sealed class SearchTests
         app.Tap("ToBuyRobot");
 
         Assert.Equal([address], app.Platform.OpenedUrls);
+    }
+
+    /// <summary>A radio whose scan reports can still come after the scan has been stopped, as those of bluetoothd can.</summary>
+    private sealed class LateRadio(IBluetoothLe radio) : IBluetoothLe
+    {
+        private Action<string, string>? found;
+
+        public bool IsEnabled => radio.IsEnabled;
+
+        public void Report(string address, string name) => found?.Invoke(address, name);
+
+        public void Scan(Action<string, string> found) => radio.Scan(this.found = found);
+
+        public void StopScan() => radio.StopScan();
+
+        public void RequestEnable() => radio.RequestEnable();
+
+        public void Initialize(Action ready, Action<string> failed) => radio.Initialize(ready, failed);
+
+        public void PreferLowLatency() => radio.PreferLowLatency();
+
+        public void Connect(string address, BleLinkCallbacks callbacks) => radio.Connect(address, callbacks);
+
+        public void RequestMtu(string address, int mtu, Action<int> granted) => radio.RequestMtu(address, mtu, granted);
+
+        public void Subscribe(string address, GattPair target, Action subscribed, Action<byte[]> notified) =>
+            radio.Subscribe(address, target, subscribed, notified);
+
+        public void Write(string address, GattPair target, byte[] bytes) => radio.Write(address, target, bytes);
+
+        public void Disconnect(string address) => radio.Disconnect(address);
     }
 }

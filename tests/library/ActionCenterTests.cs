@@ -76,6 +76,18 @@ public sealed class ActionCenterTests : LibraryFixture
     }
 
     [Fact]
+    public void WithoutAMainRobotReturnClosesAtOnceEvenDuringAnAction()
+    {
+        app.Tap("Tai Chi");
+        BTDevice.SelectDevice = null;
+
+        app.Tap("ReturnBtn").Frames(2);
+
+        Assert.Equal([Play], Robot.Commands);
+        Assert.Equal((false, false), (app.IsBusy, app.Shows<RobotActionCenterScript>()));
+    }
+
+    [Fact]
     public void ALostLinkFreesTheLibraryForTheNextConnection()
     {
         app.Tap("Tai Chi");

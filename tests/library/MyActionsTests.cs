@@ -113,15 +113,20 @@ public sealed class MyActionsTests : LibraryFixture
     [InlineData("Quick program", "Quick program2", "easyaction/2.sh")]
     public void AnActionOnTheRobotIsDeletedOnlyWhileTheRobotIsThere(string tab, string row, string path)
     {
+        // A download that was also put into the user's folder goes from both lists.
+        AppRuntimeInfo.ActionNamesOnRobot.Add(("Action", "103Crane"));
+        var listed = AppRuntimeInfo.ActionNamesOnRobot.ToList();
         var main = BTDevice.SelectDevice;
         BTDevice.SelectDevice = null;
         app.Tap(tab).Tap(row).Tap("Delete").Tap("Confirm");
         Assert.Equal((true, false), (Says("TEXT_BLEC_001"), Says("TEXT_AMCP_0032")));
+        Assert.Equal(listed, AppRuntimeInfo.ActionNamesOnRobot);
 
         BTDevice.SelectDevice = main;
         app.Tap(tab).Tap(row).Tap("Delete").Tap("Confirm").Tap(tab);
         Assert.Equal([path], Sent(CommandType.DeleteActionByFilePath));
         Assert.DoesNotContain(row, Rows);
+        Assert.DoesNotContain(AppRuntimeInfo.ActionNamesOnRobot, file => file.ActionName == Path.GetFileNameWithoutExtension(path));
     }
 
     [Theory]

@@ -99,6 +99,8 @@ internal sealed class BlueZCheckTool : ITool
 
             int ups = Count(OnConnect), downs = Count(OnDisconnect), failures = Count(FailureCommand);
             Say($"in all: -2 {ups} time(s), -3 {downs} time(s), bad frames {failures}, errors {app.Errors.Count()}");
+            var tally = heard.GroupBy(pair => pair.Command.Type).Select(group => $"{(int)group.Key} x{group.Count()}");
+            Say($"heard, by command: {string.Join(", ", tally)}");
             bool good = handshake != "" && second == handshake && written && (ups, downs, failures) == (2, 2, 0)
                 && !app.Errors.Any();
             Say(good ? "PASSED" : "FAILED");

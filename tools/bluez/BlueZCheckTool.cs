@@ -162,11 +162,12 @@ internal sealed class BlueZCheckTool : ITool
         private bool Transfer(BTDevice robot, byte[] file)
         {
             double start = Seconds;
+            int sentBefore = Sends(), ackedBefore = Acknowledgements();
             var writer = new RobotFileWriter(robot);
             bool written = false;
             var routine = app.Stage.Root.StartRoutine(Write());
             app.Until(() => !routine.IsRunning, seconds: 900);
-            int resent = app.LogLines.Count(line => line.StartsWith("发送数据到机器1", StringComparison.Ordinal)) - Pieces - 2;
+            int resent = Sends() - sentBefore - (Acknowledgements() - ackedBefore);
             Say($"transfer: {(written ? "done" : "FAILED")}, {file.Length} bytes in {Pieces} pieces to {FilePath}, "
                 + $"{Seconds - start:0.0} s; SHA-256 {Convert.ToHexStringLower(SHA256.HashData(file))}");
             Say($"transfer: frames sent again after a time-out: {resent}");
@@ -174,6 +175,11 @@ internal sealed class BlueZCheckTool : ITool
 
             async Step Write() => written = await writer.Create(FilePath) && await writer.Write(file);
         }
+
+        private int Sends() => app.LogLines.Count(line => line.StartsWith("发送数据到机器1", StringComparison.Ordinal));
+
+        private int Acknowledgements() => heard.Count(pair =>
+            pair.Command.IsOk(CreatNewRobotActionFileAndDone) || pair.Command.IsOk(WriteDataToNewFileAndWriteSuccess));
 
         private BLECommand? Ask(Step<BLECommand?> request, double seconds)
         {

@@ -28,6 +28,17 @@ public sealed class BlueZTests : BlueZBench
     }
 
     [Fact]
+    public void A_change_just_after_the_objects_were_read_is_not_missed()
+    {
+        Bus.Start();
+        BlueZ = new(Bus.Address);
+        BlueZ.AddAdapter(powered: false);
+        BlueZ.AfterObjects = () => BlueZ.Set(FakeBlueZ.Adapter, "Powered", true);
+        PlugIn();
+        Until(() => Radio.IsEnabled);
+    }
+
+    [Fact]
     public void A_scan_reports_late_names_and_robots_left_connected_but_not_those_only_remembered()
     {
         SwitchOn();
@@ -105,6 +116,7 @@ public sealed class BlueZTests : BlueZBench
     [InlineData("abandoned")]
     [InlineData("dropped without an answer")]
     [InlineData("not subscribed")]
+    [InlineData("removed")]
     public void A_connect_that_comes_to_nothing_hangs_up_and_is_reported_once(string how)
     {
         SwitchOn();
@@ -122,9 +134,13 @@ public sealed class BlueZTests : BlueZBench
             BlueZ.DropLink();
         }
 
+        // A device that bluetoothd has forgotten has no link left to end.
+        if (how == "removed")
+            BlueZ.Remove(FakeBlueZ.Device);
+
         Until(() => BTDevice.SelectDevice is null);
-        Assert.Equal(1, Calls("Disconnect"));
-        Assert.Equal(how == "abandoned" ? 0 : 1, App.Errors.Count());
+        Assert.Equal(how == "removed" ? 0 : 1, Calls("Disconnect"));
+        Assert.Equal(how is "abandoned" or "removed" ? 0 : 1, App.Errors.Count());
         Connect();
         Assert.Equal([OnDisconnect, OnConnect], HeardTypes);
     }

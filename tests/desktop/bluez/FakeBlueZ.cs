@@ -36,6 +36,9 @@ internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
 
     public bool IsConnected => objects[Device].Properties["Connected"].GetBool();
 
+    /// <summary>Runs once, right after the next answer to GetManagedObjects.</summary>
+    public Action? AfterObjects { get; set; }
+
     /// <summary>The methods called, oldest first.</summary>
     public ConcurrentQueue<string> Calls { get; } = [];
 
@@ -71,6 +74,11 @@ internal sealed partial class FakeBlueZ : IPathMethodHandler, IDisposable
 
         lock (gate)
             Answer(method, call);
+        if (method == "GetManagedObjects" && AfterObjects is { } after)
+        {
+            AfterObjects = null;
+            after();
+        }
         return default;
     }
 

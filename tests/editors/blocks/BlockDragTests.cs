@@ -104,6 +104,42 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(loop.Bounds.Y + 14, pose.Bounds.Top);
     }
 
+    [Fact]
+    public void A_drag_is_laid_out_on_release_before_it_ends_and_a_tap_gives_down_and_up_alone()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        List<string> trace = [];
+        Action<VisualViewBase, PointerEvent> Note(string what) => (block, _) =>
+            trace.Add($"{what} {block.selfType}{(what == "end" && action.Bounds.Top == Start.Bounds.Y + 14 ? " laid out" : "")}");
+        var (down, begin, drag, up, end) = (Note("down"), Note("begin"), Note("drag"), Note("up"), Note("end"));
+        try
+        {
+            VisualViewBase.OnPointerDownAction += down;
+            VisualViewBase.OnBeginDragAction += begin;
+            VisualViewBase.OnDragAction += drag;
+            VisualViewBase.OnPointerUpAction += up;
+            VisualViewBase.OnEndDragAction += end;
+
+            App.Press(Handle(action)).MoveBy(0, -40).MoveBy(0, -40).Release().Frames(1);
+            App.Tap(Handle(action));
+        }
+        finally
+        {
+            VisualViewBase.OnPointerDownAction -= down;
+            VisualViewBase.OnBeginDragAction -= begin;
+            VisualViewBase.OnDragAction -= drag;
+            VisualViewBase.OnPointerUpAction -= up;
+            VisualViewBase.OnEndDragAction -= end;
+        }
+
+        string[] expected =
+        [
+            "down ActionBlock", "begin ActionBlock", "drag ActionBlock", "drag ActionBlock", "up ActionBlock",
+            "end ActionBlock laid out", "down ActionBlock", "up ActionBlock",
+        ];
+        Assert.Equal(expected, trace);
+    }
+
     [Theory]
     [InlineData(0, -20)]
     [InlineData(0, 20)]
@@ -172,8 +208,13 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(300, list.Offset, 0.1);
         Assert.Single(Blocks);
 
-        var below = App.Find("Joint20").WorldRect;
-        var finger = user.Pull("Joint14", EmptyGround);
+        var (below, item) = (App.Find("Joint20").WorldRect, App.Find("Joint14"));
+        var finger = App.Press("Joint14");
+        var grip = finger.Position - item.WorldPosition;
+        finger.MoveBy(40, 8);
+        Assert.Equal(0, Vector2.Distance(grip, finger.Position - item.WorldPosition), 0.01);
+        finger.MoveTo(EmptyGround);
+        Assert.Equal(0, Vector2.Distance(EmptyGround, item.WorldPosition), 0.01);
         Assert.Equal(below, App.Find("Joint20").WorldRect);
         Assert.True(App.Shows("JointTipPlane/Left Elbow"));
         Assert.NotNull(App.Find<Image>("PreView").Picture);

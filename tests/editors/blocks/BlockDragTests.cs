@@ -54,6 +54,17 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(expected, Outline);
     }
 
+    [Theory]
+    [InlineData(60, "Loop2[Loop2[Action30/0[]]]")]
+    [InlineData(40, "Loop2[Loop2[] Action30/0[]]")]
+    [InlineData(-20, "Loop2[Loop2[]] Action30/0[]")]
+    public void A_block_at_the_foot_of_a_loop_goes_on_to_the_loops_parent(float aboveFoot, string expected)
+    {
+        var inner = user.Add(LoopItem, Into(user.Add(LoopItem, After(Start))));
+        user.Add(ActionItem, new(inner.WorldPosition.X, inner.WorldRect.Y + aboveFoot));
+        Assert.Equal(expected, Outline);
+    }
+
     [Fact]
     public void A_disabled_item_cannot_be_taken()
     {

@@ -171,7 +171,8 @@ public sealed class BlockDragTests : IDisposable
     public void A_loop_that_holds_a_loop_can_be_moved_but_never_enters_it()
     {
         var outer = user.Add(LoopItem, After(Start));
-        user.Add(LoopItem, Into(outer));
+        var inner = user.Add(LoopItem, Into(outer));
+        Assert.True(inner.WorldRect.Right < outer.WorldRect.Right);
 
         user.Carry(outer, EmptyGround, frames: 12).Release().Frames(1);
         Assert.Equal(" | Loop2[Loop2[]]", Outline);

@@ -277,6 +277,23 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(("Action30/0[] Loop2[]", home), (Outline, Start.WorldPosition));
     }
 
+    [Theory]
+    [InlineData(0, "Loop", 2, 20, false)]
+    [InlineData(1, "Speed", 1, 100, true)]
+    [InlineData(2, "Delay", 0, 100, true)]
+    [InlineData(3, "Left Arm", -185, 30, false)]
+    public void Each_value_opens_with_its_own_title_and_range(int button, string title, int min, int max, bool isPace)
+    {
+        var action = user.Add(ActionItem, Into(user.Add(LoopItem, After(Start))));
+        user.Add("Joint12", Into(action));
+
+        App.Tap(Blocks.SelectMany(block => block.All<ValueButton>()).ElementAt(button));
+
+        Assert.True(App.Shows($"Dialog/{title}"));
+        Assert.Equal([$"{min}", $"{max}"], ((string[])["MinText", "MaxText"]).Select(name => App.Find<Label>(name).Text));
+        Assert.Equal(isPace, App.Shows("Dialog/Fast") && App.Shows("Dialog/Slow"));
+    }
+
     [Fact]
     public void A_tap_opens_a_value_and_a_drag_does_not()
     {

@@ -54,6 +54,17 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(expected, Outline);
     }
 
+    [Theory]
+    [InlineData(60, "Loop2[Loop2[Action30/0[]]]")]
+    [InlineData(40, "Loop2[Loop2[] Action30/0[]]")]
+    [InlineData(-20, "Loop2[Loop2[]] Action30/0[]")]
+    public void A_block_at_the_foot_of_a_loop_goes_on_to_the_loops_parent(float aboveFoot, string expected)
+    {
+        var inner = user.Add(LoopItem, Into(user.Add(LoopItem, After(Start))));
+        user.Add(ActionItem, new(inner.WorldPosition.X, inner.WorldRect.Y + aboveFoot));
+        Assert.Equal(expected, Outline);
+    }
+
     [Fact]
     public void A_disabled_item_cannot_be_taken()
     {
@@ -104,6 +115,42 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(loop.Bounds.Y + 14, pose.Bounds.Top);
     }
 
+    [Fact]
+    public void A_drag_is_laid_out_on_release_before_it_ends_and_a_tap_gives_down_and_up_alone()
+    {
+        var action = user.Add(ActionItem, After(Start));
+        List<string> trace = [];
+        Action<VisualViewBase, PointerEvent> Note(string what) => (block, _) =>
+            trace.Add($"{what} {block.selfType}{(what == "end" && action.Bounds.Top == Start.Bounds.Y + 14 ? " laid out" : "")}");
+        var (down, begin, drag, up, end) = (Note("down"), Note("begin"), Note("drag"), Note("up"), Note("end"));
+        try
+        {
+            VisualViewBase.OnPointerDownAction += down;
+            VisualViewBase.OnBeginDragAction += begin;
+            VisualViewBase.OnDragAction += drag;
+            VisualViewBase.OnPointerUpAction += up;
+            VisualViewBase.OnEndDragAction += end;
+
+            App.Press(Handle(action)).MoveBy(0, -40).MoveBy(0, -40).Release().Frames(1);
+            App.Tap(Handle(action));
+        }
+        finally
+        {
+            VisualViewBase.OnPointerDownAction -= down;
+            VisualViewBase.OnBeginDragAction -= begin;
+            VisualViewBase.OnDragAction -= drag;
+            VisualViewBase.OnPointerUpAction -= up;
+            VisualViewBase.OnEndDragAction -= end;
+        }
+
+        string[] expected =
+        [
+            "down ActionBlock", "begin ActionBlock", "drag ActionBlock", "drag ActionBlock", "up ActionBlock",
+            "end ActionBlock laid out", "down ActionBlock", "up ActionBlock",
+        ];
+        Assert.Equal(expected, trace);
+    }
+
     [Theory]
     [InlineData(0, -20)]
     [InlineData(0, 20)]
@@ -124,7 +171,8 @@ public sealed class BlockDragTests : IDisposable
     public void A_loop_that_holds_a_loop_can_be_moved_but_never_enters_it()
     {
         var outer = user.Add(LoopItem, After(Start));
-        user.Add(LoopItem, Into(outer));
+        var inner = user.Add(LoopItem, Into(outer));
+        Assert.True(inner.WorldRect.Right < outer.WorldRect.Right);
 
         user.Carry(outer, EmptyGround, frames: 12).Release().Frames(1);
         Assert.Equal(" | Loop2[Loop2[]]", Outline);
@@ -172,8 +220,13 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(300, list.Offset, 0.1);
         Assert.Single(Blocks);
 
-        var below = App.Find("Joint20").WorldRect;
-        var finger = user.Pull("Joint14", EmptyGround);
+        var (below, item) = (App.Find("Joint20").WorldRect, App.Find("Joint14"));
+        var finger = App.Press("Joint14");
+        var grip = finger.Position - item.WorldPosition;
+        finger.MoveBy(40, 8);
+        Assert.Equal(0, Vector2.Distance(grip, finger.Position - item.WorldPosition), 0.01);
+        finger.MoveTo(EmptyGround);
+        Assert.Equal(0, Vector2.Distance(EmptyGround, item.WorldPosition), 0.01);
         Assert.Equal(below, App.Find("Joint20").WorldRect);
         Assert.True(App.Shows("JointTipPlane/Left Elbow"));
         Assert.NotNull(App.Find<Image>("PreView").Picture);
@@ -222,6 +275,23 @@ public sealed class BlockDragTests : IDisposable
         finger.Release().Frames(1);
 
         Assert.Equal(("Action30/0[] Loop2[]", home), (Outline, Start.WorldPosition));
+    }
+
+    [Theory]
+    [InlineData(0, "Loop", 2, 20, false)]
+    [InlineData(1, "Speed", 1, 100, true)]
+    [InlineData(2, "Delay", 0, 100, true)]
+    [InlineData(3, "Left Arm", -185, 30, false)]
+    public void Each_value_opens_with_its_own_title_and_range(int button, string title, int min, int max, bool isPace)
+    {
+        var action = user.Add(ActionItem, Into(user.Add(LoopItem, After(Start))));
+        user.Add("Joint12", Into(action));
+
+        App.Tap(Blocks.SelectMany(block => block.All<ValueButton>()).ElementAt(button));
+
+        Assert.True(App.Shows($"Dialog/{title}"));
+        Assert.Equal([$"{min}", $"{max}"], ((string[])["MinText", "MaxText"]).Select(name => App.Find<Label>(name).Text));
+        Assert.Equal(isPace, App.Shows("Dialog/Fast") && App.Shows("Dialog/Slow"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Velmora.App.Editors;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
 using static Velmora.Harness.BlockBuilder;
 using static Velmora.Tests.Editors.Frames;
@@ -59,14 +60,25 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
-    public void Free_blocks_do_not_run_but_are_worth_saving()
+    public void Free_blocks_do_not_run_but_are_worth_saving_under_a_name_of_their_own()
     {
+        App.Tap(ProgramButtons.Save).Settle();
+        Assert.True(App.Shows("The program is still empty") && !App.Shows<TextInput>());
         user.Add(ActionItem, EmptyGround);
 
         App.Tap(ProgramButtons.Play).Settle();
-        Assert.True(App.Shows("The program is still empty"));
         Assert.Null(Robot.Files[RobotFile]);
         Assert.True(App.Tap("ReturnBtn").Shows("Save the current action?"));
+
+        AppRuntimeInfo.EditorActionsInfo.Insert(0, (App.DataPath("ManualAction/1.mad"), "Wave"));
+        App.Tap("RightBtn").Settle().Type("Wave").Tap("RightBtn");
+        Assert.True(App.Shows("That name is already in use"));
+        App.Key(Key.SelectAll).Type("  Jump ").Tap("RightBtn").Until(App.Shows<EditorActionEnterPanleScript>);
+
+        var (path, name) = AppRuntimeInfo.EditorActionsInfo[0];
+        var saved = SaveVisualEditorDatas.DeserializActionInfo(File.ReadAllText(path));
+        Assert.Equal(("Jump", "Jump", -1), (name, saved.ActionName, saved.ActionBmSaveData.Single().ParentBlockId));
+        Assert.Empty(saved.startBmSaveData.Single().childIds);
     }
 
     [Fact]

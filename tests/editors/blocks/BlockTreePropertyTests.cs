@@ -68,6 +68,7 @@ public sealed class BlockTreePropertyTests
                     or (ActionBlockUI, ActionBlockChildUI));
                 Assert.Equal(top, child.Bounds.Top, 0.01);
                 Assert.Equal(parent.Bounds.X + (parent is StartBlockUI ? 0 : 12), child.Bounds.X, 0.01);
+                Assert.True(parent is StartBlockUI || child.Bounds.Right < parent.Bounds.Right);
                 top = child.Bounds.Y + (parent is StartBlockUI ? 14 : 13);
             }
 

@@ -12,7 +12,12 @@ public abstract class ContainerBlockUI(BlockType kind, Color color, float width)
     public const float SelfMinHeight = TopSideSize + DownSideSize;
     public const float ChildRang = 1;
 
+    // Keeps a loop inside a loop from reaching past the right edge of the outer one.
+    private const float RightSideSize = 20;
+
     private static readonly BlockType[] mParentType = [BlockType.StartBlock, BlockType.LoopBlock];
+
+    private readonly float normalWidth = width;
 
     public override IReadOnlyList<BlockType> ParentType => mParentType;
 
@@ -22,8 +27,12 @@ public abstract class ContainerBlockUI(BlockType kind, Color color, float width)
 
     protected override bool IsAtHead(Vector2 center) => Math.Abs(center.Y - Bounds.Top) <= TopSideSize;
 
-    protected override void FitChildren() => FixedHeight = Math.Max(
-        MinHeight, SelfMinHeight - OverlapHeight + ChildRang + ChildBlocks.Sum(child => child.Size.Y + ChildRang - OverlapHeight));
+    protected override void FitChildren()
+    {
+        FixedHeight = Math.Max(
+            MinHeight, SelfMinHeight - OverlapHeight + ChildRang + ChildBlocks.Sum(child => child.Size.Y + ChildRang - OverlapHeight));
+        FixedWidth = ChildBlocks.Select(child => LeftSideSize + child.Size.X + RightSideSize).Append(normalWidth).Max();
+    }
 
     protected override SKPath CreateOutline() =>
         BlockShape.Clamp(Size, LeftSideSize, TopSideSize - OverlapHeight, Size.Y - DownSideSize);

@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using SDL;
 using Velmora.App;
 using Velmora.Desktop.Sdl;
 using static SDL.SDL3;

@@ -1,4 +1,3 @@
-using Velmora.App.Remote;
 using Velmora.Simulator.Robots;
 using static Velmora.App.RobotLink.CommandType;
 using static Velmora.Tests.Remote.RemoteScenes;

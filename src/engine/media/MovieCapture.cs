@@ -2,9 +2,6 @@ namespace Velmora.Engine.Media;
 
 public enum CompletionStatus
 {
-    BusyWriting,
-    BusyPostProcessing,
-
     /// <summary>Over, without a file: the recording was discarded or could not be written.</summary>
     CompletedDeleted,
     Completed,

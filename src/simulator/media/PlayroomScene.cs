@@ -14,8 +14,6 @@ public sealed class PlayroomScene(double seconds, int width = 1280, int height =
     private const uint Amber = 0xFFFFB547;
     private const uint Violet = 0xFFAEA0F0;
 
-    public double Seconds => seconds;
-
     public override Vector2 Size => new(width, height);
 
     public override void Draw(SKCanvas canvas, SKRect area, SKPaint paint)

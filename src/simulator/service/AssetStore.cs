@@ -14,8 +14,6 @@ public sealed class AssetStore
 
     private readonly ConcurrentDictionary<string, byte[]> added = [];
 
-    public static IEnumerable<string> StockIds => Stock.Value.Keys;
-
     /// <summary>Setting adds an asset, or replaces one, for this service alone.</summary>
     public byte[] this[string id]
     {

@@ -21,8 +21,6 @@ internal sealed class Gesture
         Send<IPressHandler>(pressed, handler => handler.OnPointerDown(last));
     }
 
-    public Vector2 Position => last.Position;
-
     public static void Send<T>(Node? node, Action<T> deliver) where T : class
     {
         if (node is { IsDestroyed: false } && node.Get<T>() is { } handler and not Actor { Enabled: false })

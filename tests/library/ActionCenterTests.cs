@@ -26,6 +26,19 @@ public sealed class ActionCenterTests : LibraryFixture
         Assert.Equal([0x41, 0x2F, 0xB9, 0xA5], Assert.Single(Robot.Got(Play)).Data);
     }
 
+    [Fact]
+    public void AnActionWhosePathIsTooLongForAFrameIsRefusedAndLeavesTheOthersPlayable()
+    {
+        RobotActionCenterScript.BulitInActionList.Add(new() { name = "Endless", action_file_dir = "Action", action_file_name = new('长', 130) });
+
+        app.Tap("No accessories").Tap("All").Tap("Endless").Frames(2);
+        Assert.Equal((null, true), (Playing, Says("-1")));
+
+        app.Tap("Wave").Frames(2);
+        Assert.Equal(["SpeAction/Wave"], Sent(Play));
+        Assert.Equal("Wave", Playing);
+    }
+
     [Theory]
     [InlineData(Play, 100)]
     [InlineData(Play, 200)]

@@ -78,14 +78,19 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
     }
 
     /// <summary>Frames one command and writes it at once. Nothing is queued, repeated or acknowledged.</summary>
-    public void SendData(CommandType type, byte[]? payload = null)
+    /// <returns>False, with nothing sent, when the payload does not fit one frame.</returns>
+    public bool SendData(CommandType type, byte[]? payload = null)
     {
         var command = new BLECommand(type, payload);
         int limit = IsV1ProtocolDev ? BLEProtocol.MaxPayload : BLEProtocol2.MaxPayload;
         if (command.Data.Length > limit)
+        {
             Log.Error($"{type} was not sent to {BT_name}: its payload has {command.Data.Length} bytes, and a frame holds {limit}.");
-        else
-            SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
+            return false;
+        }
+
+        SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
+        return true;
     }
 
     /// <summary>Writes the bytes as they are.</summary>

@@ -78,8 +78,11 @@ public partial class ActionViewBase : Button
         Log.Info($"Playing {path}: {data.ToHexString()}");
         if (BTDevice.SelectDevice is not { } robot)
             return;
-        robot.SendData(CommandType.PlayActionByPathOrActionProgress, data);
-        SetPlaying();
+        // A path from the web may be too long for the robot; it would never report an end, and the row would block the others.
+        if (robot.SendData(CommandType.PlayActionByPathOrActionProgress, data))
+            SetPlaying();
+        else
+            TopLevelScript.ShowErrorOrMsg("-1");
     }
 
     /// <summary>Compiles the row's document, writes it to the robot's scratch file and plays that.</summary>

@@ -54,6 +54,19 @@ public class ControllerTests
         Assert.False(app.Wait(1).Shows("Robot is disconnected!"));
     }
 
+    [Fact]
+    public void A_link_lost_under_the_settings_page_is_not_announced_but_forgotten()
+    {
+        using var app = TestApp.Connected(RobotKind.Main);
+        app.Tap("SettingBtn").Settle();
+        app.Robots.Main.DropLink();
+        Assert.False(app.Wait(1).Shows<WindowTipPlaneScript>());
+        Assert.Equal(
+            (-1, false, "", ""),
+            (MainScript.InitializePhase, MainScript.Instance.UsedHandShake, AppRuntimeInfo.CurrentSN_Robot,
+                AppRuntimeInfo.CurrentRobotVersion));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.App;
 using Velmora.App.Shell;
+using Velmora.App.Shell.Web;
 
 namespace Velmora.Tests.Shell;
 
@@ -38,5 +39,15 @@ public class ConfigTests
         Assert.Equal("E", AppRuntimeInfo.CurrentRobotArea);
         AppRuntimeInfo.CurrentSN_Robot = "      ";
         Assert.Equal(area, AppRuntimeInfo.CurrentRobotArea);
+    }
+
+    [Fact]
+    public void Without_the_mini_program_opener_the_shop_button_leads_to_the_hub()
+    {
+        using var app = TestApp.Launch(new() { Config = """{ "NowServices": "Chinese", "AlwaysInitWXMiniServer": false }""" });
+        Assert.Null(OpenWXMiniAutoServer.Instance);
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal(["https://hub.cn.example.com/"], app.Platform.OpenedUrls);
+        Assert.Empty(app.Settle().Service.RequestsTo("accesstoken"));
     }
 }

@@ -20,6 +20,16 @@ public class ConfigTests
             message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);
 
     [Theory]
+    [InlineData("Global", "LanguageConfs_EN")]
+    [InlineData("Europe", "LanguageConfs_CH")]
+    public void A_region_whose_language_list_enables_none_cannot_start(string region, string list) => Assert.Contains(
+        "AppConfigInfoAsset",
+        Assert.Throws<StartUpException>(() => TestApp.Launch(new()
+        {
+            Config = $$"""{ "NowServices": "{{region}}", "{{list}}": [{ "MLanguage": "English", "Enable": false }] }""",
+        })).Message);
+
+    [Theory]
     [InlineData("Global", "A", "English", "https://privacy.example.com/ https://my.example.com/")]
     [InlineData("Chinese", "C", "ChineseSimplified",
         "https://agreement.cn.example.com/kx26_privacyPolicy https://hub.cn.example.com/")]

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.App;
 using Velmora.App.Shell;
+using Velmora.App.Shell.Web;
 
 namespace Velmora.Tests.Shell;
 
@@ -17,6 +18,16 @@ public class ConfigTests
     public void A_bad_value_is_refused_by_its_key(string overrides, string message) =>
         Assert.Contains(
             message, Assert.Throws<StartUpException>(() => ConfigFile.Read(JsonNode.Parse(overrides)!.AsObject())).Message);
+
+    [Theory]
+    [InlineData("Global", "LanguageConfs_EN")]
+    [InlineData("Europe", "LanguageConfs_CH")]
+    public void A_region_whose_language_list_enables_none_cannot_start(string region, string list) => Assert.Contains(
+        "AppConfigInfoAsset",
+        Assert.Throws<StartUpException>(() => TestApp.Launch(new()
+        {
+            Config = $$"""{ "NowServices": "{{region}}", "{{list}}": [{ "MLanguage": "English", "Enable": false }] }""",
+        })).Message);
 
     [Theory]
     [InlineData("Global", "A", "English", "https://privacy.example.com/ https://my.example.com/")]
@@ -38,5 +49,15 @@ public class ConfigTests
         Assert.Equal("E", AppRuntimeInfo.CurrentRobotArea);
         AppRuntimeInfo.CurrentSN_Robot = "      ";
         Assert.Equal(area, AppRuntimeInfo.CurrentRobotArea);
+    }
+
+    [Fact]
+    public void Without_the_mini_program_opener_the_shop_button_leads_to_the_hub()
+    {
+        using var app = TestApp.Launch(new() { Config = """{ "NowServices": "Chinese", "AlwaysInitWXMiniServer": false }""" });
+        Assert.Null(OpenWXMiniAutoServer.Instance);
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal(["https://hub.cn.example.com/"], app.Platform.OpenedUrls);
+        Assert.Empty(app.Settle().Service.RequestsTo("accesstoken"));
     }
 }

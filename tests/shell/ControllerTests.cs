@@ -54,6 +54,19 @@ public class ControllerTests
         Assert.False(app.Wait(1).Shows("Robot is disconnected!"));
     }
 
+    [Fact]
+    public void A_link_lost_under_the_settings_page_is_not_announced_and_only_the_model_code_stays()
+    {
+        using var app = TestApp.Connected(RobotKind.Variant);
+        app.Tap("SettingBtn").Settle();
+        app.Robots.Variant.DropLink();
+        Assert.False(app.Wait(1).Shows<WindowTipPlaneScript>());
+        Assert.Equal(
+            (-1, false, "", "", "QN"),
+            (MainScript.InitializePhase, MainScript.Instance.UsedHandShake, AppRuntimeInfo.CurrentSN_Robot,
+                AppRuntimeInfo.CurrentRobotVersion, AppConfigInfo.Instance.CurrentModel));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

@@ -14,8 +14,10 @@ public sealed class LanguageChooserTests : IDisposable
     {
         var panel = new LanguagePanelScript(Plain());
         TopLevelScript.ShowTipWindowOnTop(() => panel);
+        int changes = 0;
+        I18nTextDatas.OnLanguageChanged += () => changes++;
         panel.Init();
-        Assert.Equal((false, "English"), (panel.Active, panel.LanguageText.Text));
+        Assert.Equal((false, "English", 1), (panel.Active, panel.LanguageText.Text, changes));
 
         panel.Show();
         app.Frames(1).Tap("繁體中文");
@@ -31,7 +33,8 @@ public sealed class LanguageChooserTests : IDisposable
         TopLevelScript.ShowTipWindowOnTop<LaChoosePlaneScript>().Open(() => tickedAtChange.AddRange(
             app.Finder.Matching("ChooseIcon").Select(tick => tick.Above<Button>()!.Label!.Text)));
 
-        app.Frames(3).Tap("English").Tap("简体中文").Tap("简体中文");
+        Assert.False(app.Frames(1).Shows("English"));
+        app.Frames(1).Tap("English").Tap("简体中文").Tap("简体中文");
         Assert.Equal(["简体中文"], tickedAtChange);
         Assert.True(app.Shows("语言"));
         Assert.False(app.Tap("LaChoosePlaneScript/CloseBtn").Shows<LaChoosePlaneScript>());

@@ -64,6 +64,18 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void A_reply_that_counts_no_records_empties_the_list_whatever_it_holds()
+    {
+        using var app = TestApp.Connected(RobotKind.Main).Settle();
+        var data = new { total = 0, content = new[] { new { name = "Stray" } } };
+        app.Service.Answer("BulitAudio", ServiceReply.Json(new { code = 2000, msg = "None today", data }));
+        MainScript.Instance.GetEditorAudioInfos();
+        app.Settle();
+        Assert.Empty(AppRuntimeInfo.EditorAudioList);
+        Assert.DoesNotContain("None today", app.LogLines);
+    }
+
+    [Fact]
     public void A_malformed_record_ends_the_list()
     {
         using var app = TestApp.Connected(RobotKind.Main);

@@ -59,15 +59,27 @@ public class AllRoutineTests
         Assert.Equal(seconds, app.Tap("AllBtn").Tap("Confirm").TimeUntil(() => !app.IsBusy), tolerance: 0.3);
     }
 
-    [Fact]
-    public void Without_the_main_robots_report_an_action_is_given_thirty_seconds()
+    [Theory]
+    [InlineData(false, 33.3)]
+    [InlineData(true, 3.3)]
+    public void An_action_wait_ends_at_the_main_robots_report_even_one_during_the_small_robots_run(bool atOnce, double seconds)
     {
         using var app = AtThePanel(asVehicle: true, robots: [RobotKind.Main, RobotKind.Trailer]);
-        app.Robots.Main.Faults.DropReply = reply => reply is { Number: 23, Data: [100] };
+        var main = app.Robots.Main;
+        if (atOnce)
+            main.Intercept = command => command.Number == 23 && Report();
+        else
+            main.Faults.DropReply = reply => reply is { Number: 23, Data: [100] };
         app.Tap("AllBtn").Idle().Wait(3);
-        Assert.Equal([PlayActionByPathOrActionProgress, Transform, States], app.Robots.Main.Commands[^3..]);
-        AssertSpacing(app.Robots.Main.Received[^3..^1], 33.3, 34);
+        Assert.Equal([PlayActionByPathOrActionProgress, Transform, States], main.Commands[^3..]);
+        AssertSpacing(main.Received[^3..^1], seconds, seconds + 0.7);
         Assert.Equal(["AllBtn"], app.Usable("AllBtn", "RightJoystick", "ModeBtn"));
+
+        bool Report()
+        {
+            main.Send(PlayActionByPathOrActionProgress, 100);
+            return true;
+        }
     }
 
     [Fact]

@@ -27,6 +27,10 @@ public class JoystickTests
         Assert.Equal([.. Enumerable.Repeat("MoveNE 30", held), .. Enumerable.Repeat("StopMove", 10)], small.Heard);
         AssertSpacing(small.Received, 0.2, 0.24);
         Assert.Empty(app.Robots.Trailer.Received);
+
+        // Only a position report clears the angle, so a new press starts with the last diagonal's.
+        app.Forget().Press("RightJoystick").Hold(0.3).Release();
+        Assert.Equal("InstructMoves 30", small.Heard[0]);
     }
 
     [Theory]

@@ -21,6 +21,16 @@ public class PanelTests
         Assert.False(app.Shows("AllBtn"));
     }
 
+    [Theory]
+    [InlineData(RobotKind.Main, false)]
+    [InlineData(RobotKind.Variant, true)]
+    public void The_background_is_that_of_the_connected_truck_robot(RobotKind kind, bool isVariant)
+    {
+        using var app = TestApp.Connected(new TestOptions { RobotsInRange = [kind] }, kind).OpenPanel().Idle();
+        var background = RobotControlInterfaceScript.Instance!.Bg_Texture;
+        Assert.Equal(isVariant ? App.Theme.Backdrops.Dusk : App.Theme.Backdrops.Night, background);
+    }
+
     [Fact]
     public void An_unanswered_state_query_is_tried_three_times()
     {

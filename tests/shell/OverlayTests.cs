@@ -51,11 +51,12 @@ public sealed class OverlayTests : IDisposable
 
     [Theory]
     [InlineData(0, "NOTICE|Hello")]
-    [InlineData(1, "NOTICE|Hello|Confirm")]
-    [InlineData(7, "NOTICE|Hello|Cancel|Confirm")]
+    [InlineData(1, "NOTICE|Hello| ")]
+    [InlineData(7, "NOTICE|Hello|Cancel| ")]
     public void The_type_chooses_the_buttons_and_only_a_box_without_any_closes_itself(int type, string texts)
     {
-        TopLevelScript.OpenWindowTip(new() { Type = type, Title = " ", Content = "Hello", WindowPoint = 1 });
+        TopLevelScript.OpenWindowTip(
+            new() { Type = type, Title = " ", Content = "Hello", WindowPoint = 1, BtnConf_Right = { Btn_Text = " " } });
         var box = app.Wait(2.9).Shown<WindowTipPlaneScript>().Single();
 
         Assert.Equal(texts, string.Join('|', box.All<Label>().Where(label => label.IsShown).Select(label => label.Text)));

@@ -55,8 +55,10 @@ public sealed class ToolBarTests : IDisposable
             Assert.Equal((icon, warns, sound), (Bar.PowerViewImg.Picture, app.Shows("Low battery!"), Bar.VolumViewImg.Picture));
         }
 
+        I18nTextDatas.SetCurrentLauguage(LanguageType.ChineseSimplified);
+        Assert.True(app.Frames(1).Shows("电量低!"));
         app.Robots.Main.DropLink();
-        Assert.False(app.Frames(3).Shows("Low battery!"));
+        Assert.False(app.Frames(3).Shows("电量低!"));
     }
 
     [Fact]

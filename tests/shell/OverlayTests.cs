@@ -51,16 +51,38 @@ public sealed class OverlayTests : IDisposable
 
     [Theory]
     [InlineData(0, "NOTICE|Hello")]
-    [InlineData(1, "NOTICE|Hello|Confirm")]
-    [InlineData(7, "NOTICE|Hello|Cancel|Confirm")]
+    [InlineData(1, "NOTICE|Hello| ")]
+    [InlineData(7, "NOTICE|Hello|Cancel| ")]
     public void The_type_chooses_the_buttons_and_only_a_box_without_any_closes_itself(int type, string texts)
     {
-        TopLevelScript.OpenWindowTip(new() { Type = type, Title = " ", Content = "Hello", WindowPoint = 1 });
+        TopLevelScript.OpenWindowTip(
+            new() { Type = type, Title = " ", Content = "Hello", WindowPoint = 1, BtnConf_Right = { Btn_Text = " " } });
         var box = app.Wait(2.9).Shown<WindowTipPlaneScript>().Single();
 
         Assert.Equal(texts, string.Join('|', box.All<Label>().Where(label => label.IsShown).Select(label => label.Text)));
         Assert.Equal(1080, box.LayoutAutoRoot.WorldRect.Top, 0.01);
         Assert.Equal(type != 0, app.Wait(0.2).Shows<WindowTipPlaneScript>());
+    }
+
+    [Fact]
+    public void The_busy_indicator_and_a_box_without_buttons_go_by_real_time_while_the_game_clock_stalls()
+    {
+        TopLevelScript.ShowWaiting(3);
+        TopLevelScript.OpenWindowTip(new() { Type = 0, AutoCloseTime = 3 });
+        app.Frames(1).Stage.Frame(3.1, null);
+        Assert.Equal((false, false), (app.IsBusy, app.Frames(1).Shows<WindowTipPlaneScript>()));
+    }
+
+    [Theory]
+    [InlineData(" ", false)]
+    [InlineData("Hello", true)]
+    public void A_picture_takes_the_place_of_a_blank_message_and_the_box_can_sit_at_the_bottom(string content, bool textShown)
+    {
+        TopLevelScript.OpenWindowTip(new() { Content = content, Content_Texture2D = Symbol.Robot, WindowPoint = 2 });
+        var box = app.Frames(1).Shown<WindowTipPlaneScript>().Single();
+
+        Assert.Equal((true, textShown), (box.Content_Img.IsShown, box.ContentText.IsShown));
+        Assert.Equal(0, box.LayoutAutoRoot.WorldRect.Y, 0.01);
     }
 
     [Fact]
@@ -114,6 +136,18 @@ public sealed class OverlayTests : IDisposable
         app.Key(Key.Enter).Type("a b😀，舞's_1").Key(Key.Enter);
         Assert.Equal(["old name!", "ab舞's1"], offered);
         Assert.False(app.Shows<GetInputStringPlane>());
+    }
+
+    [Fact]
+    public void A_confirm_that_fails_is_logged_and_closes_the_dialog_as_one_without_a_callback_does()
+    {
+        TopLevelScript.OpenAndInputWindow(new() { _NormalString = "Name", RightBtnClick = _ => throw new IOException("taken") });
+        app.Frames(1).Tap("Confirm");
+        Assert.Equal("taken", Assert.Single(app.TakeExceptions()).Exception!.Message);
+        Assert.False(app.Frames(1).Shows<GetInputStringPlane>());
+
+        TopLevelScript.OpenAndInputWindow(new() { _NormalString = "Name" });
+        Assert.False(app.Frames(1).Tap("Confirm").Frames(1).Shows<GetInputStringPlane>());
     }
 
     [Fact]

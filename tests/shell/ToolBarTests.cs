@@ -40,19 +40,25 @@ public sealed class ToolBarTests : IDisposable
     {
         Describe(new() { UseRobotPower = true }).Link(RobotKind.Main);
         app.Link(RobotKind.Small);
-        (byte Percent, Picture Icon, bool Warns)[] levels =
+        var (on, off) = (ToolBarLevelScript.Volume_on, ToolBarLevelScript.Volume_off);
+        (byte Percent, Picture Icon, bool Warns, byte Volume, Picture Sound)[] levels =
         [
-            (60, ToolBarLevelScript.Power_100, false), (59, ToolBarLevelScript.Power_60, false),
-            (20, ToolBarLevelScript.Power_60, false),
-            (14, ToolBarLevelScript.Power_20, true), (15, ToolBarLevelScript.Power_20, false),
+            (60, ToolBarLevelScript.Power_100, false, 0, off), (59, ToolBarLevelScript.Power_60, false, 14, on),
+            (20, ToolBarLevelScript.Power_60, false, 84, on),
+            (15, ToolBarLevelScript.Power_20, false, 0, off), (14, ToolBarLevelScript.Power_20, true, 1, on),
         ];
-        foreach (var (percent, icon, warns) in levels)
+        foreach (var (percent, icon, warns, volume, sound) in levels)
         {
-            app.Robots.Main.Send(CommandType.States, 0, percent, 0);
+            app.Robots.Main.Send(CommandType.States, 0, percent, volume);
             app.Robots.Small.Send(CommandType.States, 0, 1, 0);
             app.Settle();
-            Assert.Equal((icon, warns), (Bar.PowerViewImg.Picture, app.Shows("Low battery!")));
+            Assert.Equal((icon, warns, sound), (Bar.PowerViewImg.Picture, app.Shows("Low battery!"), Bar.VolumViewImg.Picture));
         }
+
+        I18nTextDatas.SetCurrentLauguage(LanguageType.ChineseSimplified);
+        Assert.True(app.Frames(1).Shows("电量低!"));
+        app.Robots.Main.DropLink();
+        Assert.False(app.Frames(3).Shows("电量低!"));
     }
 
     [Fact]
@@ -89,6 +95,13 @@ public sealed class ToolBarTests : IDisposable
         app.Tap("Two").Tap("Two").Tap("One");
         Assert.Equal((false, true, 3), (conf.TitleBtn_000.OnSelect, conf.TitleBtn_001.OnSelect, asked));
         Assert.Equal(ToolBarLevelScript.TitleBtnSelect, app.Find<Button>("TitleBtn_001").Color);
+
+        (conf.TitleBtn_002.Enable, conf.TitleBtn_002.BtnText) = (true, "Three");
+        I18nTextDatas.SetCurrentLauguage(LanguageType.ChineseSimplified);
+        Assert.True(app.Frames(1).CanTap("Three"));
+
+        Describe(new() { TitleBtn_000 = { Enable = true, BtnText = "Alone" } });
+        Assert.All(Bar.TitleButtons, tab => Assert.Equal(ToolBarLevelScript.TitleBtnNormal, tab.Color));
     }
 
     private TestApp Describe(ToolBarConfige conf)

@@ -25,7 +25,7 @@ public sealed class WidgetTests : IDisposable
         toggle.Dispose();
         app.Tap("Form");
         Assert.Equal([false, true, false], told);
-        Assert.True(toggle.GetOn_Off());
+        Assert.Equal((true, Color.Black, Color.White), (toggle.GetOn_Off(), toggle.OnText!.Color, toggle.OffText.Color));
     }
 
     [Fact]
@@ -35,6 +35,7 @@ public sealed class WidgetTests : IDisposable
         var group = Show(Tabs("Tabs", ("Yes", "Confirm"), ("No", "Cancel")).Wide(600));
         group.Init(told.Add, "Yes");
         app.Tap("No").Tap("No");
+        group.Init(told.Add, "");
         Assert.Equal([false, true], Lit());
 
         group.ChooseBtn("Nobody");
@@ -62,6 +63,16 @@ public sealed class WidgetTests : IDisposable
         Assert.True(app.Tap("Shut").Shows("MaskPlane"));
         panel.Destroy();
         Assert.False(app.Frames(1).Shows("MaskPlane"));
+    }
+
+    [Fact]
+    public void A_turn_of_the_screen_alone_is_told_to_the_safe_area_views()
+    {
+        List<Rect> told = [];
+        SafeAreaAutoServer.OnSafeSreaChanged += told.Add;
+        app.Frames(1).Stage.Screen = app.Stage.Screen with { Orientation = ScreenOrientation.Portrait };
+        app.Frames(2);
+        Assert.Equal([app.Stage.Screen.SafeArea], told);
     }
 
     [Fact]

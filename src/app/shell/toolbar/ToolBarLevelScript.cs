@@ -25,6 +25,8 @@ public sealed partial class ToolBarLevelScript : Canvas
             return;
 
         content.Active = true;
+        if (PowerLowTipPlane.Active)
+            I18nTextDatas.SetTextView(PowerLowTipText, LowPowerTipKey);
         foreach (var button in Buttons)
             button.Active = ActionOf(button.Name, conf) is not null;
         LogoView.Active = conf.UseLogoView;

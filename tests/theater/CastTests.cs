@@ -17,6 +17,8 @@ public sealed class CastTests : TheaterFixture
         Assert.True(App.Tap("OpenRecordBtn").Shows("Please finish connecting the robot first"));
         Assert.False(App.Shows<RecordPanleScript>());
 
+        // Without the dash, the name is that of some other robot.
+        App.Robots[RobotKind.Stranger].Name = "CORVF0000";
         App.Wait(4).TapSlot(Cvn).Wait(40);
         Assert.Equal([partner.Name], App.Shown<OneRobotBleDevScript>().Select(row => row.Name));
         App.ConnectTile(Cvn).Settle();
@@ -30,6 +32,10 @@ public sealed class CastTests : TheaterFixture
         Assert.Equal((true, true, false), (App.CanTap("RecordBtn"), App.CanTap("PlayBtn"), App.Shows("Cover_image")));
         App.Tap("ReturnBtn").Settle();
         Assert.Equal((false, true), (App.Shows<RecordPanleScript>(), App.Shows<RobotdramaPlayScript>() && App.Shows("Cover_image")));
+
+        App.Tap("OpenRecordBtn").Wait(1);
+        partner.DropLink();
+        Assert.Equal((false, true), (App.Settle().Shows<RecordPanleScript>(), App.Shows("ConnectPanel")));
     }
 
     [Fact]
@@ -88,6 +94,10 @@ public sealed class CastTests : TheaterFixture
         Assert.True(App.Shows("ConnectPanel") && App.Shows("GLWrobot/Tap to search"));
         Assert.Equal([StopMove], Main.Commands);
         AssertAtRest();
+
+        // Only the loss that the user asked for goes unannounced.
+        App.JoinShow(Glw).Robots[Cvn].DropLink();
+        Assert.True(App.Settle().Shows("ConnectPanel"));
     }
 
     [Fact]

@@ -33,7 +33,9 @@ public sealed class PlayTests : TheaterFixture
         }
 
         Assert.InRange(Main.Got(Create)[0].Seconds - Main.Got(Transform)[0].Seconds, 16, 17);
+        // Neither the end of an extra robot's part nor a report past 100 ends the show.
         App.Robots[Glw].Send(Play, 100);
+        Main.Send(Play, 200);
         Assert.InRange(App.Wait(30).Shown<ProgressBar>().Single().Value, 0.4, 0.6);
         App.Until(() => !Main.IsPlaying).Settle();
         AssertAtRest();
@@ -131,6 +133,35 @@ public sealed class PlayTests : TheaterFixture
         Assert.Equal(
             ["00", "00", ""],
             Cast.Select(robot => string.Concat(robot.Got(Transform).Select(sent => Convert.ToHexString(sent.Data)))));
+    }
+
+    [Theory]
+    [InlineData("1", "test-file")]
+    [InlineData("0", "")]
+    public void A_part_that_is_not_downloaded_is_started_a_fifth_of_a_second_after_the_tip(string built, string asset)
+    {
+        Offer(Show("Test", 10, Part(asset: asset, built: built)));
+
+        Open("Test").Tap("PlayBtn").ConfirmTip().Wait(0.2);
+        Assert.Empty(Main.Commands);
+
+        App.Settle();
+        Assert.Equal([Play], Main.Commands);
+        Assert.Equal("Robotdrama/Test", Main.Got(Play)[0].Text);
+        Assert.DoesNotContain(App.Service.Requests, request => request["oss_id"] == "test-file");
+    }
+
+    [Theory]
+    [InlineData("Pictured", "Mind the cat.")]
+    [InlineData("Unpictured", "Give the robots room, and keep them away from table edges during the show.")]
+    public void The_tip_tells_the_shows_own_text_only_along_with_its_picture(string show, string text)
+    {
+        Offer(Tipped("Pictured", "show-Talent-tip.jpg"), Tipped("Unpictured", null));
+
+        Assert.True(Open(show).Tap("PlayBtn").Until(() => App.CanTap("SureKnowTipBtn")).Wait(1).Shows(text));
+
+        static object Tipped(string name, string? picture) =>
+            new { name, time = 10, theater_type = "1", tips_text = "Mind the cat.", tips_image_oss_id = picture, model_list = new[] { Part() } };
     }
 
     [Fact]

@@ -25,8 +25,9 @@ public abstract class TheaterFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected static object Part(string model = "KX", string file = "Test.sh", string asset = "test-file", string form = "2") =>
-        new { model, action_file_name = file, action_oss_id = asset, built = "0", robot_form = form };
+    protected static object Part(
+        string model = "KX", string file = "Test.sh", string asset = "test-file", string form = "2", string built = "0") =>
+        new { model, action_file_name = file, action_oss_id = asset, built, robot_form = form };
 
     protected static object Show(string name, int time = 10, params object[] parts) =>
         new { name, time, theater_type = parts.Length > 1 ? "2" : "1", model_list = parts };

@@ -48,6 +48,31 @@ public sealed class AudioPickerTests : EditorFixture
         Assert.False(app.Shows<EditorAudioSelectScript>() || app.IsBusy);
     }
 
+    [Fact]
+    public void An_entry_without_a_file_stands_for_no_audio_and_takes_the_mark_from_the_cell_before_it()
+    {
+        app.Tap("ReturnBtn").Wait(1.1);
+        EditorAudioSelectScript.EditorAudioList.Add(new() { name = "Silence", audio_type = "1", audio_file_name = " " });
+        EditorAudioSelectScript.Open()!.Init("", reported.Add);
+        app.UntilEditorIsIdle();
+        Assert.Equal("Silence", OneAudioRectScript.CurrentAudio!.AudioNameKey);
+        Robot.Received.Clear();
+
+        app.Tap("No audio").UntilEditorIsIdle().Tap("Silence").UntilEditorIsIdle();
+
+        Assert.Equal(["", ""], reported);
+        Assert.Empty(Robot.Got(CommandType.PlayAudioByPath).Single().Data);
+        Assert.Equal([12, 12, 25], TakeCommands());
+    }
+
+    [Theory]
+    [InlineData("3/", "12.mp3", "3/12")]
+    [InlineData("3///", "a.b.wav", "3/a.b")]
+    [InlineData("3", "songs/12.mp3", "3/12")]
+    [InlineData("3", " ", "")]
+    public void The_key_is_the_folder_and_the_file_without_its_last_extension(string folder, string file, string key) =>
+        Assert.Equal(key, new EditorAudioInfo { audio_file_dir = folder, audio_file_name = file }.AudioPath);
+
     private static EditorAudioInfo Audio(string name, string type, string file) =>
         new() { name = name, audio_type = type, audio_file_dir = "7//", audio_file_name = $"{file}.mp3" };
 }

@@ -44,6 +44,7 @@ public sealed class InterruptedEditorTests : EditorFixture
 
         app.Tap("ReturnBtn").Settle();
 
+        Assert.False(app.Shows<WindowTipPlaneScript>());
         Assert.Null(ManualEditorInterfaceScripts.Instance);
         Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
     }

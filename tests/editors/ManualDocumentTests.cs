@@ -89,6 +89,9 @@ public sealed class ManualDocumentTests : EditorFixture
         app.Tap("ToCreateBtn").Settle().Tap("LeftBtn");
 
         Assert.Equal((false, true), (File.Exists(AutoSavePath), File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual)));
+
+        app.Tap("ReturnBtn").Settle().Tap("ToCreateBtn").Settle().Tap("RightBtn").Settle();
+        Assert.True(app.Shows<VisualEditorInterfaceScript>());
     }
 
     [Theory]

@@ -59,6 +59,29 @@ public sealed class RobotModelTests : IDisposable
         Assert.Equal(0, Vector3.Distance(expected, shoulder.ChildTran!.LocalPosition), 0.01);
     }
 
+    [Theory]
+    [InlineData(RobotJointAxis.up, false, 30)]
+    [InlineData(RobotJointAxis.up, true, 15)]
+    [InlineData(RobotJointAxis.down, true, -15)]
+    public void A_record_turns_about_its_own_axis_by_its_value_scaled_when_it_asks(RobotJointAxis axis, bool scaled, float degrees)
+    {
+        var tilted = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var part = new Transform3D { LocalRotation = tilted };
+        var joint = new RobotModelJointInfo
+        {
+            JointType = RobotJointType.Joint00,
+            JointTran = part,
+            JointAxis = axis,
+            UseScale = scaled,
+            RotateScale = 0.5f,
+        };
+
+        joint.Turn(30);
+
+        var expected = tilted * Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
+        Assert.Equal(1, Math.Abs(Quaternion.Dot(expected, part.LocalRotation)), 0.00001);
+    }
+
     [Fact]
     public void A_drag_spins_one_degree_a_pixel_until_the_model_is_reset()
     {

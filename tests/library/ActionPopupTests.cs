@@ -53,7 +53,8 @@ public sealed class ActionPopupTests : IDisposable
             ColseResult = () => calls.Add("cancelled"),
         });
 
-        app.Frames(1).Tap(app.Finder.Matching("ActionRect").Last());
+        Assert.False(app.Frames(1).Shows("NoActionTip"));
+        app.Tap(app.Finder.Matching("ActionRect").Last());
 
         Assert.Equal("second", Assert.Single(app.TakeExceptions()).Exception!.Message);
         Assert.Empty(calls);

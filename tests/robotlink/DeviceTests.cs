@@ -143,7 +143,7 @@ public sealed class DeviceTests : LinkBench
         var stranger = new BTDevice(App.Robots[RobotKind.Stranger].Address, "Kitchen Scale");
         Assert.False(stranger.ConnectDev(isSelecter: true));
         Assert.Null(BTDevice.SelectDevice);
-        stranger.SendData(HandShake);
+        Assert.False(stranger.SendData(HandShake));
         Assert.Contains("给未知类型的机器发送数据", App.LogLines);
 
         App.Robots.Main.Faults.RefuseConnections = true;

@@ -143,7 +143,7 @@ public sealed class DeviceTests : LinkBench
         var stranger = new BTDevice(App.Robots[RobotKind.Stranger].Address, "Kitchen Scale");
         Assert.False(stranger.ConnectDev(isSelecter: true));
         Assert.Null(BTDevice.SelectDevice);
-        stranger.SendData(HandShake);
+        Assert.False(stranger.SendData(HandShake));
         Assert.Contains("给未知类型的机器发送数据", App.LogLines);
 
         App.Robots.Main.Faults.RefuseConnections = true;
@@ -153,12 +153,58 @@ public sealed class DeviceTests : LinkBench
     }
 
     [Theory]
-    [InlineData(RobotKind.Main, 254)]
-    [InlineData(RobotKind.Format2, 65_531)]
-    public void A_payload_too_long_for_its_format_is_dropped_with_an_error(RobotKind kind, int length)
+    [InlineData(RobotKind.Main, 253, true)]
+    [InlineData(RobotKind.Main, 254, false)]
+    [InlineData(RobotKind.Format2, 65_530, true)]
+    [InlineData(RobotKind.Format2, 65_531, false)]
+    public void Only_a_payload_that_fits_its_format_is_sent_and_a_longer_one_is_an_error(RobotKind kind, int length, bool fits)
     {
-        App.Link(kind).SendData(CreatNewRobotActionFileAndDone, new byte[length]);
-        Assert.Contains($"payload has {length} bytes", Assert.Single(App.Errors));
-        Assert.DoesNotContain(App.LogLines, line => line.StartsWith("发送数据到机器"));
+        Assert.Equal(fits, App.Link(kind).SendData(CreatNewRobotActionFileAndDone, new byte[length]));
+        Assert.Equal(fits, App.LogLines.Any(line => line.StartsWith("发送数据到机器1")));
+        Assert.Equal(!fits, App.Errors.Any(error => error.Contains($"payload has {length} bytes")));
+    }
+
+    [Theory]
+    [InlineData("0000ffe1-0000-1000-8000-00805f9b34fb", true)]
+    [InlineData("FFE1", true)]
+    [InlineData("0000ffe2-0000-1000-8000-00805f9b34fb", false)]
+    public void A_characteristic_is_taken_in_its_full_or_its_short_form(string reported, bool taken)
+    {
+        var radio = new GattRadio();
+        Restart(new() { Prepare = fresh => fresh.Stage.Devices.Add<IBluetoothLe>(radio) });
+        Assert.True(new BTDevice("C2:5A:00:00:00:FF", "KX-M-0001").ConnectDev(isSelecter: false));
+        radio.Callbacks!.CharacteristicFound(new(BTDevice.BTDeviceType.Service_E0, reported));
+        App.Wait(1.1);
+        Assert.Equal(taken ? 1 : 0, radio.MtuRequests);
+    }
+
+    /// <summary>Links nothing by itself: a test reports what it finds, and it counts the MTU requests that follow.</summary>
+    private sealed class GattRadio : IBluetoothLe
+    {
+        public BleLinkCallbacks? Callbacks { get; private set; }
+
+        public int MtuRequests { get; private set; }
+
+        public bool IsEnabled => true;
+
+        public void Connect(string address, BleLinkCallbacks callbacks) => Callbacks = callbacks;
+
+        public void RequestMtu(string address, int mtu, Action<int> granted) => MtuRequests++;
+
+        public void RequestEnable() { }
+
+        public void Initialize(Action ready, Action<string> failed) { }
+
+        public void PreferLowLatency() { }
+
+        public void Scan(Action<string, string> found) { }
+
+        public void StopScan() { }
+
+        public void Subscribe(string address, GattPair target, Action subscribed, Action<byte[]> notified) { }
+
+        public void Write(string address, GattPair target, byte[] bytes) { }
+
+        public void Disconnect(string address) { }
     }
 }

@@ -41,6 +41,16 @@ public sealed class RequestTests : LinkBench
     }
 
     [Fact]
+    public void A_request_that_cannot_be_sent_ends_at_once()
+    {
+        var main = App.Link(RobotKind.Main);
+        double start = App.Seconds;
+        Run(main.Request(CreatNewRobotActionFileAndDone, new byte[BLEProtocol.MaxPayload + 1]));
+        Assert.Equal((null, 0), (reply, App.Robots.Main.Received.Count));
+        Assert.True(App.Seconds - start < 0.1);
+    }
+
+    [Fact]
     public void A_lost_link_ends_the_wait_at_once()
     {
         var main = App.Link(RobotKind.Main);

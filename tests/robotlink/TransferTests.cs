@@ -44,6 +44,7 @@ public sealed class TransferTests : IDisposable
     {
         Robot.Ignore(step, lost);
         byte[] file = Start(60);
+        Assert.True(app.Wait(7).IsBusy);
 
         Assert.Equal(written, Outcome());
         Assert.Equal(sends, Robot.Got(step).Count);

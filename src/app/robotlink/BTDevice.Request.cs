@@ -9,7 +9,7 @@ public sealed partial class BTDevice
     /// </param>
     /// <param name="timeoutSeconds">For each try, on the wall clock.</param>
     /// <param name="beforeSend">Runs before each try.</param>
-    /// <returns>Null when the last try has timed out, or as soon as the link is lost.</returns>
+    /// <returns>Null when the last try has timed out, as soon as the link is lost, or at once when nothing could be sent.</returns>
     public async Step<BLECommand?> Request(
         CommandType type, byte[]? payload = null, Func<BLECommand, bool>? isReply = null,
         int tries = 3, double timeoutSeconds = 5, Action? beforeSend = null)
@@ -25,7 +25,8 @@ public sealed partial class BTDevice
         for (int sent = 0; sent < tries && reply is null && IsHooked; sent++)
         {
             beforeSend?.Invoke();
-            SendData(type, payload);
+            if (!SendData(type, payload))
+                break;
             await Wait.Until(() => reply is not null || !IsHooked, timeoutSeconds);
         }
 

@@ -78,7 +78,7 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
     }
 
     /// <summary>Frames one command and writes it at once. Nothing is queued, repeated or acknowledged.</summary>
-    /// <returns>False, with nothing sent, when the payload does not fit one frame.</returns>
+    /// <returns>False, with nothing sent, when the payload does not fit one frame or the robot's kind is unknown.</returns>
     public bool SendData(CommandType type, byte[]? payload = null)
     {
         var command = new BLECommand(type, payload);
@@ -89,22 +89,23 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
             return false;
         }
 
-        SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
-        return true;
+        return SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
     }
 
     /// <summary>Writes the bytes as they are.</summary>
-    public void SendData(byte[] bytes)
+    /// <returns>False, with nothing sent, when the robot's kind is unknown.</returns>
+    public bool SendData(byte[] bytes)
     {
         if (WritInfoInfo == GattPair.None)
         {
             Log.Info("给未知类型的机器发送数据");
-            return;
+            return false;
         }
 
         var clock = Stage.Current.Clock;
         Log.Info(string.Format("发送数据到机器0-->{0:s}", clock.Now));
         Radio.Write(BT_address, WritInfoInfo, bytes);
         Log.Info(string.Format("发送数据到机器1-->{0:s}-->{1}", clock.Now, BitConverter.ToString(bytes)));
+        return true;
     }
 }

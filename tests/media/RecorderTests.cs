@@ -164,6 +164,16 @@ public sealed class RecorderTests : IDisposable
         Assert.Equal(explains, Open().Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
     }
 
+    [Theory]
+    [InlineData(RecordPanleScript.RecordBtnViewType.Right, "RecordBtn_RightPoint")]
+    [InlineData(RecordPanleScript.RecordBtnViewType.Buttom, "RecordBtn_BottomPoint")]
+    [InlineData(RecordPanleScript.RecordBtnViewType.RightTop, "RecordBtn_RightTopPoint")]
+    public void The_button_sits_where_the_host_asks(RecordPanleScript.RecordBtnViewType place, string point)
+    {
+        Open(place: place);
+        Assert.Equal(app.Find(point).WorldRect, app.Find("RecordBtn").WorldRect);
+    }
+
     [Fact]
     public void Without_a_camera_the_button_cycles_and_nothing_is_recorded()
     {
@@ -185,10 +195,10 @@ public sealed class RecorderTests : IDisposable
     }
 
     // Any window can host the panel.
-    private TestApp Open(bool stays = false)
+    private TestApp Open(bool stays = false, RecordPanleScript.RecordBtnViewType place = RecordPanleScript.RecordBtnViewType.Buttom)
     {
         var window = ManualBookInterfaceScript.Open()!;
-        host = window.Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.Buttom)
+        host = window.Attach(new RecorderHost(place)
         {
             StaysAfterSaving = stays,
             OnRecordHidObjs = { window.Find("Page")! },

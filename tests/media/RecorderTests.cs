@@ -175,6 +175,18 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Fact]
+    public void The_question_and_the_toast_take_the_language_of_the_moment_and_the_shared_cancel()
+    {
+        Open().Tap("RecordBtn").Wait(1);
+        I18nTextDatas.SetCurrentLauguage(LanguageType.ChineseTraditional);
+        app.Tap("RecordBtn");
+
+        Assert.True(app.Shows("恭喜，錄製完成了。您可以選擇重新錄製或保存目前錄製的影片。"));
+        Assert.Equal(I18nTextDatas.GetTextStr("Cancel"), app.Find<Button>("LeftBtn").Label!.Text);
+        Assert.True(app.Tap("保存").Wait(1).Shows("視頻已保存至本地相簿"));
+    }
+
+    [Fact]
     public void Without_a_camera_the_button_cycles_and_nothing_is_recorded()
     {
         app.Camera.Cameras = [];

@@ -142,15 +142,20 @@ public sealed class RecorderTests : IDisposable
     [InlineData(PermissionAnswer.None, true, false)]
     [InlineData(PermissionAnswer.Deny, false, false)]
     [InlineData(PermissionAnswer.Dismiss, false, false)]
-    public void The_camera_starts_only_with_permission(PermissionAnswer answer, bool staysOpen, bool films)
+    [InlineData(PermissionAnswer.Grant, false, false, PermissionAnswer.Deny)]
+    [InlineData(PermissionAnswer.Grant, true, false, PermissionAnswer.None)]
+    public void The_camera_starts_only_with_permission(
+        PermissionAnswer answer, bool staysOpen, bool films, PermissionAnswer? microphone = null)
     {
         app.Phone.Answer = answer;
+        if (microphone is { } heard)
+            app.Phone.Answers["android.permission.RECORD_AUDIO"] = heard;
         Open();
         if (staysOpen)
             app.Wait(3).Tap("RecordBtn").Wait(1);
 
         Assert.Equal(["android.permission.CAMERA", "android.permission.RECORD_AUDIO"], Assert.Single(app.Phone.PermissionRequests));
-        Assert.Equal((staysOpen, films), (host.IsOpen, app.Album.OpenDrafts == 1));
+        Assert.Equal((staysOpen, films, films), (host.IsOpen, app.Album.OpenDrafts == 1, app.Shows<WebCamRecorder_velmora>()));
         Assert.Equal(staysOpen ? 0 : 1, app.LogLines.Count(line => line.Contains("！-->android.permission")));
     }
 

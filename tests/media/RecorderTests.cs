@@ -200,6 +200,20 @@ public sealed class RecorderTests : IDisposable
         Assert.Empty(app.Album.Kept);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_camera_missing_at_the_start_is_looked_for_once_more(int framesLater, bool found)
+    {
+        var cameras = app.Camera.Cameras;
+        app.Camera.Cameras = [];
+        Open(wait: 0).Until(() => app.Shown<WebCamRecorder_velmora>().SingleOrDefault() is { IsInit: true });
+        app.Frames(framesLater).Camera.Cameras = cameras;
+
+        Assert.Equal(found, app.Wait(1).Camera.CameraInUse is not null);
+        Assert.Equal(!found, app.Shows(Starting));
+    }
+
     [Fact]
     public void A_turned_camera_is_shown_and_recorded_upright()
     {
@@ -212,7 +226,8 @@ public sealed class RecorderTests : IDisposable
     }
 
     // Any window can host the panel.
-    private TestApp Open(bool stays = false, RecordPanleScript.RecordBtnViewType place = RecordPanleScript.RecordBtnViewType.Buttom)
+    private TestApp Open(
+        bool stays = false, RecordPanleScript.RecordBtnViewType place = RecordPanleScript.RecordBtnViewType.Buttom, double wait = 1)
     {
         var window = ManualBookInterfaceScript.Open()!;
         host = window.Attach(new RecorderHost(place)
@@ -221,6 +236,6 @@ public sealed class RecorderTests : IDisposable
             OnRecordHidObjs = { window.Find("Page")! },
         });
         host.OpenRecordBtnClick();
-        return app.Wait(1);
+        return app.Wait(wait);
     }
 }

@@ -30,6 +30,9 @@ public sealed partial class TestPhone(Stage stage) : DesktopBridge(stage)
     /// </summary>
     public PermissionAnswer? Answer { get; set; }
 
+    /// <summary>What the user answers for single permissions, in place of <see cref="Answer"/>.</summary>
+    public Dictionary<string, PermissionAnswer> Answers { get; } = [];
+
     public List<string[]> PermissionRequests { get; } = [];
 
     public override bool IsAndroid => SdkLevel > 0;
@@ -55,9 +58,10 @@ public sealed partial class TestPhone(Stage stage) : DesktopBridge(stage)
 
     private void Reply(string permission, PermissionCallbacks callbacks)
     {
-        if (Answer == PermissionAnswer.Grant)
+        var answer = Answers.GetValueOrDefault(permission, Answer ?? PermissionAnswer.Grant);
+        if (answer == PermissionAnswer.Grant)
             granted.Add(permission);
-        var callback = IsGranted(permission) ? callbacks.Granted : Answer switch
+        var callback = IsGranted(permission) ? callbacks.Granted : answer switch
         {
             PermissionAnswer.Deny => callbacks.Denied,
             PermissionAnswer.Dismiss => callbacks.Dismissed,

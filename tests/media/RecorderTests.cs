@@ -142,15 +142,20 @@ public sealed class RecorderTests : IDisposable
     [InlineData(PermissionAnswer.None, true, false)]
     [InlineData(PermissionAnswer.Deny, false, false)]
     [InlineData(PermissionAnswer.Dismiss, false, false)]
-    public void The_camera_starts_only_with_permission(PermissionAnswer answer, bool staysOpen, bool films)
+    [InlineData(PermissionAnswer.Grant, false, false, PermissionAnswer.Deny)]
+    [InlineData(PermissionAnswer.Grant, true, false, PermissionAnswer.None)]
+    public void The_camera_starts_only_with_permission(
+        PermissionAnswer answer, bool staysOpen, bool films, PermissionAnswer? microphone = null)
     {
         app.Phone.Answer = answer;
+        if (microphone is { } heard)
+            app.Phone.Answers["android.permission.RECORD_AUDIO"] = heard;
         Open();
         if (staysOpen)
             app.Wait(3).Tap("RecordBtn").Wait(1);
 
         Assert.Equal(["android.permission.CAMERA", "android.permission.RECORD_AUDIO"], Assert.Single(app.Phone.PermissionRequests));
-        Assert.Equal((staysOpen, films), (host.IsOpen, app.Album.OpenDrafts == 1));
+        Assert.Equal((staysOpen, films, films), (host.IsOpen, app.Album.OpenDrafts == 1, app.Shows<WebCamRecorder_velmora>()));
         Assert.Equal(staysOpen ? 0 : 1, app.LogLines.Count(line => line.Contains("！-->android.permission")));
     }
 
@@ -164,6 +169,28 @@ public sealed class RecorderTests : IDisposable
         Assert.Equal(explains, Open().Texts.Any(text => text.StartsWith("为了提供您录制视频的服务")));
     }
 
+    [Theory]
+    [InlineData(RecordPanleScript.RecordBtnViewType.Right, "RecordBtn_RightPoint")]
+    [InlineData(RecordPanleScript.RecordBtnViewType.Buttom, "RecordBtn_BottomPoint")]
+    [InlineData(RecordPanleScript.RecordBtnViewType.RightTop, "RecordBtn_RightTopPoint")]
+    public void The_button_sits_where_the_host_asks(RecordPanleScript.RecordBtnViewType place, string point)
+    {
+        Open(place: place);
+        Assert.Equal(app.Find(point).WorldRect, app.Find("RecordBtn").WorldRect);
+    }
+
+    [Fact]
+    public void The_question_and_the_toast_take_the_language_of_the_moment_and_the_shared_cancel()
+    {
+        Open().Tap("RecordBtn").Wait(1);
+        I18nTextDatas.SetCurrentLauguage(LanguageType.ChineseTraditional);
+        app.Tap("RecordBtn");
+
+        Assert.True(app.Shows("恭喜，錄製完成了。您可以選擇重新錄製或保存目前錄製的影片。"));
+        Assert.Equal(I18nTextDatas.GetTextStr("Cancel"), app.Find<Button>("LeftBtn").Label!.Text);
+        Assert.True(app.Tap("保存").Wait(1).Shows("視頻已保存至本地相簿"));
+    }
+
     [Fact]
     public void Without_a_camera_the_button_cycles_and_nothing_is_recorded()
     {
@@ -171,6 +198,20 @@ public sealed class RecorderTests : IDisposable
         Open().Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("SAVE").Wait(1);
         Assert.Equal((true, false), (app.Shows(Starting), app.Shows(Saved)));
         Assert.Empty(app.Album.Kept);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_camera_missing_at_the_start_is_looked_for_once_more(int framesLater, bool found)
+    {
+        var cameras = app.Camera.Cameras;
+        app.Camera.Cameras = [];
+        Open(wait: 0).Until(() => app.Shown<WebCamRecorder_velmora>().SingleOrDefault() is { IsInit: true });
+        app.Frames(framesLater).Camera.Cameras = cameras;
+
+        Assert.Equal(found, app.Wait(1).Camera.CameraInUse is not null);
+        Assert.Equal(!found, app.Shows(Starting));
     }
 
     [Fact]
@@ -185,15 +226,16 @@ public sealed class RecorderTests : IDisposable
     }
 
     // Any window can host the panel.
-    private TestApp Open(bool stays = false)
+    private TestApp Open(
+        bool stays = false, RecordPanleScript.RecordBtnViewType place = RecordPanleScript.RecordBtnViewType.Buttom, double wait = 1)
     {
         var window = ManualBookInterfaceScript.Open()!;
-        host = window.Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.Buttom)
+        host = window.Attach(new RecorderHost(place)
         {
             StaysAfterSaving = stays,
             OnRecordHidObjs = { window.Find("Page")! },
         });
         host.OpenRecordBtnClick();
-        return app.Wait(1);
+        return app.Wait(wait);
     }
 }

@@ -32,7 +32,8 @@ public sealed class VideoOverlayTests : IDisposable
         Assert.Equal((true, false), (app.Shows("PlayBtn"), IsPaused));
         app.Tap(overlay).Wait(3);
         Assert.Equal(("00:05 / 02:10", true), (Time, IsPaused));
-        app.Tap("PlayBtn").Wait(70);
+        Assert.False(app.Tap(overlay).Frames(1).Shows("CenterIcon_PauseTip"));
+        app.Tap("PlayBtn").Tap("PlayBtn").Wait(70);
         Assert.Equal(("01:15 / 02:10", false), (Time, IsPaused));
 
         overlay.HidableList.Clear();

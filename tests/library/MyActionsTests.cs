@@ -32,6 +32,41 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.Equal(rows, app.Tap("OpenRecordBtn").Shown<OnRecordingActionScript>().Select(row => row.ActionName));
     }
 
+    [Theory]
+    [InlineData(Manual)]
+    [InlineData("Built-in")]
+    [InlineData("OpenRecordBtn")]
+    public void WhileAnActionPlaysTabsAndTheCameraAreRefusedByAToast(string tap)
+    {
+        var rows = Rows;
+
+        app.Tap("Warm-up").Tap("Play").Tap(tap).Frames(2);
+
+        Assert.Equal((true, false), (Says("ActionNotDone"), app.Shows<WindowTipPlaneScript>()));
+        Assert.Equal(rows, Rows);
+        Assert.Equal(("Warm-up", true), (Playing, app.Shows<MyActionScript>()));
+    }
+
+    [Fact]
+    public void OnlyTheTabsOfProgramsGoBackToTheTop()
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            AppRuntimeInfo.ActionNamesOnRobot.Add(("Action", $"Own{i}"));
+            AppRuntimeInfo.EditorActionsInfo.Add(($"{i}.mad", $"Program{i}"));
+        }
+
+        var list = app.Find<ScrollView>("ActionList");
+        app.Tap(Manual).Tap("Downloaded").Wheel("ActionList", -100).Frames(1);
+        Assert.True(list.Offset > 0);
+        app.Tap(Manual);
+        Assert.Equal(0, list.Offset);
+
+        float end = app.Wheel("ActionList", -100).Frames(1).Find<ScrollView>("ActionList").Offset;
+        app.Tap("Downloaded");
+        Assert.Equal((true, end), (end > 0, list.Offset));
+    }
+
     [Fact]
     public void ARobotWithoutQuickProgramsHasNoTabForThem()
     {

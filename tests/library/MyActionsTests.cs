@@ -106,7 +106,10 @@ public sealed class MyActionsTests : LibraryFixture
     [Fact]
     public void ARenameNeedsAFreeNameAndMovesTheProgramToTheFront()
     {
-        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Stand").Tap("RightBtn");
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Key(Key.SelectAll).Type("  ");
+        Assert.Equal((false, true), (app.CanTap("RightBtn"), app.Shows<GetInputStringPlane>()));
+
+        app.Key(Key.SelectAll).Type("Stand").Tap("RightBtn");
         Assert.True(Says("TEXT_AMCP_0022"));
 
         app.Type("stand").Tap("RightBtn");

@@ -67,6 +67,18 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.Equal((true, end), (end > 0, list.Offset));
     }
 
+    [Theory]
+    [InlineData("Downloaded", "Warm-up", "ToPlayActionButton DeleteActionButton")]
+    [InlineData("Quick program", "Quick program1", "ToPlayActionButton DeleteActionButton")]
+    [InlineData(Manual, "Salto", "ToPlayActionButton ReNameButton UploadActionButton DeleteActionButton")]
+    public void ARowsMenuOffersWhatFitsIt(string tab, string row, string offers)
+    {
+        var menu = app.Tap(tab).Tap(row).Shown<ActionMoreControlPlaneScript>().Single();
+
+        var shown = menu.All<Button>().Where(button => button.IsShown && button.Name.EndsWith("Button"));
+        Assert.Equal(offers, string.Join(' ', shown.Select(button => button.Name)));
+    }
+
     [Fact]
     public void ARobotWithoutQuickProgramsHasNoTabForThem()
     {

@@ -75,6 +75,17 @@ public sealed class ActionCenterTests : LibraryFixture
         Assert.Equal(("Wave", "ShowAllActionsBtn"), (Playing, app.Find<Radio_Btns>("Tabs").SelectName));
     }
 
+    [Theory]
+    [InlineData("Built-in", "No accessories", true)]
+    [InlineData("Built-in", "Delete3DActionButton", true)]
+    [InlineData("My actions", "Blocks", false)]
+    public void OnlyTheActionCentersOwnButtonsClick(string window, string button, bool clicks)
+    {
+        app.Tap(window).Settle().Wait(0.2).Tap(button);
+
+        Assert.Equal(clicks, MainScript.Instance.AllBtnClickAudioPlayer.IsPlaying);
+    }
+
     [Fact]
     public void LeavingDuringAnActionAsksAndThenStopsTheRobot()
     {

@@ -75,6 +75,17 @@ public sealed class ActionCenterTests : LibraryFixture
         Assert.Equal(("Wave", "ShowAllActionsBtn"), (Playing, app.Find<Radio_Btns>("Tabs").SelectName));
     }
 
+    [Theory]
+    [InlineData("Built-in", "No accessories", true)]
+    [InlineData("Built-in", "Delete3DActionButton", true)]
+    [InlineData("My actions", "Blocks", false)]
+    public void OnlyTheActionCentersOwnButtonsClick(string window, string button, bool clicks)
+    {
+        app.Tap(window).Settle().Wait(0.2).Tap(button);
+
+        Assert.Equal(clicks, MainScript.Instance.AllBtnClickAudioPlayer.IsPlaying);
+    }
+
     [Fact]
     public void LeavingDuringAnActionAsksAndThenStopsTheRobot()
     {
@@ -133,12 +144,30 @@ public sealed class ActionCenterTests : LibraryFixture
         Assert.True(app.Tap("My actions").Settle().Shows<MyActionScript>());
     }
 
+    [Fact]
+    public void OnlyTheTabOfAllActionsGoesBackToTheTop()
+    {
+        RobotActionCenterScript.BulitInActionList.Clear();
+        RobotActionCenterScript.BulitInActionList.AddRange(
+            Enumerable.Range(0, 40).Select(i => new OneBulitInActionInfo { name = $"A{i}", accessories = i % 2 == 0 ? "7" : "8" }));
+        var list = app.Find<ScrollView>("ActionList");
+
+        float end = app.Tap("With accessories").Wheel("ActionList", -100).Frames(1).Find<ScrollView>("ActionList").Offset;
+        app.Tap("No accessories");
+        Assert.Equal((true, end), (end > 0, list.Offset));
+        app.Tap("All");
+        Assert.Equal(0, list.Offset);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ThePickerDeletesOnlyWhatARobotWasAskedToDelete(bool connected)
     {
+        AppRuntimeInfo.ActionNamesOnRobot.AddRange([("DownloadAction", "103Crane"), ("Action", "Warm-up")]);
         app.Tap("Delete3DActionButton").Settle();
+        Assert.Equal(4, AppRuntimeInfo.ActionNamesOnRobot.DistinctBy(file => file.ActionDirectory).Count());
+        Assert.Equal(AppRuntimeInfo.ActionNamesOnRobot.Count, app.Finder.Matching("ActionRect").Count());
         if (!connected)
             BTDevice.SelectDevice = null;
 

@@ -56,6 +56,34 @@ public sealed class DownloadTests : LibraryFixture
     }
 
     [Theory]
+    [InlineData("0", "")]
+    [InlineData("1", "TEXT_DW_002")]
+    [InlineData("2", "TEXT_DW_003")]
+    [InlineData("9", "")]
+    public void TheBadgeFollowsTheEvent(string events, string badge)
+    {
+        Offer(new { name = "Crane", events });
+
+        var tile = Open().Shown<DownloadActionPreviewScript>().Single();
+
+        Assert.Equal(badge.Length == 0 ? [] : [I18nTextDatas.GetTextStr(badge)],
+            tile.All<Label>().Where(label => label.IsShown && label != tile.ActionNameText).Select(label => label.Text));
+    }
+
+    [Fact]
+    public void AVideoTappedBeforeItsAddressHasComeShowsAnEmptyPicture()
+    {
+        app.Service.Slow("/vod/play", 10);
+
+        Open().Tap("Clip").Settle();
+
+        Assert.Equal(0, app.Videos.OpenStreams);
+        Assert.Contains(app.Find("ActionDetail").All<Image>(), image => image is { IsShown: true, Picture: null });
+        app.Wait(10).Tap("Crane").Tap("Clip").Settle();
+        Assert.EndsWith("action-Fever.mp4", app.Videos.LastOpened);
+    }
+
+    [Theory]
     [InlineData("1/", "a.sh", 1)]
     [InlineData("1", "a\\b.sh", 1)]
     [InlineData("..", "a.sh", 1)]

@@ -33,6 +33,7 @@ public sealed class FeedbackTests : IDisposable
 
         app.Service.Answer(Feedback, ServiceReply.Success(new { }));
         app.Tap("Thumbnail").Tap("ContactInput").Type(" me@example.com ");
+        Assert.Equal("AddTextureBtn", app.Find("AddTextureBtn").Parent!.Children[^1].Name);
         Assert.True(app.Shows("AddTextureBtn"));
         Submit(" It limps. ");
         Assert.Equal(
@@ -48,6 +49,9 @@ public sealed class FeedbackTests : IDisposable
         Assert.True(Submit(new('x', 201)).Shows("请描述您遇到的问题，200字符以内"));
 
         AppRuntimeInfo.CurrentSN_Robot = "";
+        AddPicture();
+        Assert.Equal(["model", "modular", "file"], app.Service.RequestsTo(Upload)[0].Form.Select(section => section.Name));
+        app.Tap("Thumbnail");
         Submit(new('x', 200));
         Assert.Equal(
             $$"""{"opinion":"{{new string('x', 200)}}","image_list":[],"contact":"-","model":"KX26"}""",

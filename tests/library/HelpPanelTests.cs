@@ -82,10 +82,14 @@ public sealed class HelpPanelTests
     public void TheVoicePanelListsItsRegionsCommands(string region, params string[] commands)
     {
         using var app = InRegion(region);
+        AppRuntimeInfo.CurrentSN_Robot = "";
 
         var panel = Place(app, new VoiceCommandPlaneScript { VoiceCommandCH = "前进", VoiceCommandEN = "Go\r\n\r\nLeft\nRight\r\n" });
 
         Assert.Equal(commands, panel.CommandList.Select(row => row.Words.Text));
+        // Europe has no service: the video is asked for there too, and the request fails.
+        Assert.Equal(region == "Europe" ? [] : [""], app.Service.RequestsTo("TeachVideos").Select(request => (string?)request.Json["sn"]));
+        Assert.Equal(region == "Europe", app.Shows(I18nTextDatas.GetTextStr("-1")));
     }
 
     [Fact]
@@ -113,8 +117,10 @@ public sealed class HelpPanelTests
         var row = app.Frames(1).Shown<OneQAScript>().Last();
         Assert.Equal(4, app.Shown<OneQAScript>().Count());
 
+        Assert.Equal((false, 180), (row.ATextView.Active, row.mButton.Rotation));
         app.Tap(row.mButton);
         Assert.Equal([I18nTextDatas.GetTextStr("TEXT_SC_HFP_Q_003"), I18nTextDatas.GetTextStr("TEXT_SC_HFP_A_003")], TextsOf(row));
+        Assert.Equal(0, row.mButton.Rotation);
         app.Tap(row.mButton);
         Assert.Equal((false, 180), (row.ATextView.Active, row.mButton.Rotation));
     }

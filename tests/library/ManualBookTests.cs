@@ -87,6 +87,17 @@ public sealed class ManualBookTests : IDisposable
     }
 
     [Fact]
+    public void The_time_counts_minutes_past_an_hour()
+    {
+        app.Videos.SecondsOf = _ => 7450;
+        PlayVideoInterfaceScript.Open()!.Init(Address, null);
+
+        app.Wait(2.5).Slide("_PlayingSlider", 0.5f).Wait(0.5);
+
+        Assert.Equal("62:05 / 124:10", Time);
+    }
+
+    [Fact]
     public void An_address_from_the_web_cannot_open_a_local_file()
     {
         string path = app.DataPath("private.mp4");

@@ -32,6 +32,53 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.Equal(rows, app.Tap("OpenRecordBtn").Shown<OnRecordingActionScript>().Select(row => row.ActionName));
     }
 
+    [Theory]
+    [InlineData(Manual)]
+    [InlineData("Built-in")]
+    [InlineData("OpenRecordBtn")]
+    public void WhileAnActionPlaysTabsAndTheCameraAreRefusedByAToast(string tap)
+    {
+        var rows = Rows;
+
+        app.Tap("Warm-up").Tap("Play").Tap(tap).Frames(2);
+
+        Assert.Equal((true, false), (Says("ActionNotDone"), app.Shows<WindowTipPlaneScript>()));
+        Assert.Equal(rows, Rows);
+        Assert.Equal(("Warm-up", true), (Playing, app.Shows<MyActionScript>()));
+    }
+
+    [Fact]
+    public void OnlyTheTabsOfProgramsGoBackToTheTop()
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            AppRuntimeInfo.ActionNamesOnRobot.Add(("Action", $"Own{i}"));
+            AppRuntimeInfo.EditorActionsInfo.Add(($"{i}.mad", $"Program{i}"));
+        }
+
+        var list = app.Find<ScrollView>("ActionList");
+        app.Tap(Manual).Tap("Downloaded").Wheel("ActionList", -100).Frames(1);
+        Assert.True(list.Offset > 0);
+        app.Tap(Manual);
+        Assert.Equal(0, list.Offset);
+
+        float end = app.Wheel("ActionList", -100).Frames(1).Find<ScrollView>("ActionList").Offset;
+        app.Tap("Downloaded");
+        Assert.Equal((true, end), (end > 0, list.Offset));
+    }
+
+    [Theory]
+    [InlineData("Downloaded", "Warm-up", "ToPlayActionButton DeleteActionButton")]
+    [InlineData("Quick program", "Quick program1", "ToPlayActionButton DeleteActionButton")]
+    [InlineData(Manual, "Salto", "ToPlayActionButton ReNameButton UploadActionButton DeleteActionButton")]
+    public void ARowsMenuOffersWhatFitsIt(string tab, string row, string offers)
+    {
+        var menu = app.Tap(tab).Tap(row).Shown<ActionMoreControlPlaneScript>().Single();
+
+        var shown = menu.All<Button>().Where(button => button.IsShown && button.Name.EndsWith("Button"));
+        Assert.Equal(offers, string.Join(' ', shown.Select(button => button.Name)));
+    }
+
     [Fact]
     public void ARobotWithoutQuickProgramsHasNoTabForThem()
     {
@@ -71,7 +118,10 @@ public sealed class MyActionsTests : LibraryFixture
     [Fact]
     public void ARenameNeedsAFreeNameAndMovesTheProgramToTheFront()
     {
-        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Stand").Tap("RightBtn");
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Key(Key.SelectAll).Type("  ");
+        Assert.Equal((false, true), (app.CanTap("RightBtn"), app.Shows<GetInputStringPlane>()));
+
+        app.Key(Key.SelectAll).Type("Stand").Tap("RightBtn");
         Assert.True(Says("TEXT_AMCP_0022"));
 
         app.Type("stand").Tap("RightBtn");

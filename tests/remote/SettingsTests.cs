@@ -126,6 +126,16 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData(RobotKind.Main, false)]
+    [InlineData(RobotKind.Variant, true)]
+    public void The_panels_take_the_look_of_the_connected_truck_robot(RobotKind kind, bool isVariant)
+    {
+        using var app = TestApp.Connected(new TestOptions { RobotsInRange = [kind] }, kind).Tap("SettingBtn").Idle().Tap("APP");
+        var expected = isVariant ? App.Theme.Backdrops.WarmSheen : App.Theme.Backdrops.Sheen;
+        Assert.Equal(expected, app.Find<Image>("PanelBg").Picture);
+    }
+
+    [Theory]
     [InlineData("Global", "HelpForeignPanel", "ON")]
     [InlineData("Chinese", "HelpChinaPanel", "开")]
     public void Help_panels_take_the_place_of_the_tabs(string region, string contactPanel, string on)

@@ -116,7 +116,9 @@ public class SettingsTests
     public void The_app_tab_keeps_the_music_setting_and_changes_the_language()
     {
         using var first = AtSettings();
-        first.Tap("APP").Tap("SoundSwitch").Tap("LanguageBtn").Tap("简体中文").Tap("帮助");
+        first.Tap("APP").Tap("SoundSwitch");
+        Assert.False(App.Shell.MainScript.Instance.BgmAudioSource.Enabled);
+        first.Tap("LanguageBtn").Tap("简体中文").Tap("帮助");
         Assert.True(first.CanTap("疑难解答"));
 
         using var app = first.Restart().Connect();

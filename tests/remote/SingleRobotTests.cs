@@ -52,6 +52,18 @@ public class SingleRobotTests
     }
 
     [Fact]
+    public void An_unanswered_transform_still_brings_the_music_after_its_time()
+    {
+        using var app = AtTheSingleWindow();
+        app.Robots.Main.Ignore(Transform);
+        app.Tap("TransformBtn").Tap("Confirm");
+        Assert.Equal(0.3 + 40 + 1, app.TimeUntil(() => !app.IsBusy), tolerance: 0.15);
+        Assert.Equal(["PlayBtn"], app.Wait(1.2).Usable("Wave", "PlayBtn"));
+        Assert.False(app.IsOn("TransformBtn"));
+        Assert.Single(app.Robots.Main.Got(Transform));
+    }
+
+    [Fact]
     public void An_opener_that_wants_music_gets_the_question_and_loses_the_window_on_a_no()
     {
         using var app = TestApp.Connected();

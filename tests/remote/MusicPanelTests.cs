@@ -42,6 +42,21 @@ public class MusicPanelTests
     }
 
     [Fact]
+    public void A_play_ends_at_any_report_past_its_end_and_unknown_recording_reports_change_nothing()
+    {
+        using var app = AtTheSingleWindow(asVehicle: true);
+        var main = app.Robots.Main;
+        main.Intercept = packet => packet.Number is 25 or 163;
+        app.Tap($"MusicList/{App.Editors.EditorAudioSelectScript.EditorAudioList[0].name}").Robots.Main.Send(PlayAudioByPath, 120);
+        Assert.Equal((false, "StopMove"), (app.Settle().IsOn("PlayBtn"), main.Heard[^1]));
+
+        app.Tap("VoiceBtn").Robots.Main.Send(RecordCmd, 50);
+        main.Send(RecordCmd, 104);
+        main.Send(RecordCmd, 255);
+        Assert.Equal((true, true, 0.5f), (app.Settle().IsOn("VoiceBtn"), IsTapeTurning(app), Progress(app)));
+    }
+
+    [Fact]
     public void A_failed_recording_stops_the_tape()
     {
         using var app = AtTheSingleWindow(asVehicle: true);
@@ -58,6 +73,9 @@ public class MusicPanelTests
         (main.State.IsVehicle, main.Files["13/abc.wav"], main.Files["13/你好.wav"]) = (true, new byte[90], new byte[90]);
         main.Faults.DropReply = reply => reply is { Number: 24, Data: [] };
         RobotControlScript.Open();
+        app.Until(() => main.Got(GetAudioNamesByFolder).Count == 3);
+        Assert.Equal(5.5, app.TimeUntil(() => !app.IsBusy), tolerance: 0.1);
+        AssertSpacing(main.Got(GetAudioNamesByFolder), 5.1, 5.17);
         app.Idle().Tap("MyRecord");
         Assert.Equal(3, main.Got(GetAudioNamesByFolder).Count);
         Assert.Equal(["abc", "你好"], app.Shown<SoundInfoItem>().Select(row => row.Name));

@@ -116,13 +116,25 @@ public class SettingsTests
     public void The_app_tab_keeps_the_music_setting_and_changes_the_language()
     {
         using var first = AtSettings();
-        first.Tap("APP").Tap("SoundSwitch").Tap("LanguageBtn").Tap("简体中文").Tap("帮助");
+        first.Tap("APP").Tap("SoundSwitch");
+        Assert.False(App.Shell.MainScript.Instance.BgmAudioSource.Enabled);
+        first.Tap("LanguageBtn").Tap("简体中文").Tap("帮助");
         Assert.True(first.CanTap("疑难解答"));
 
         using var app = first.Restart().Connect();
         app.Tap("SettingBtn").Idle().Tap("APP");
         Assert.False(app.IsOn("SoundSwitch"));
         Assert.True(app.Shows("LanguageBtn/简体中文") && app.Shows(app.Platform.AppVersion));
+    }
+
+    [Theory]
+    [InlineData(RobotKind.Main, false)]
+    [InlineData(RobotKind.Variant, true)]
+    public void The_panels_take_the_look_of_the_connected_truck_robot(RobotKind kind, bool isVariant)
+    {
+        using var app = TestApp.Connected(new TestOptions { RobotsInRange = [kind] }, kind).Tap("SettingBtn").Idle().Tap("APP");
+        var expected = isVariant ? App.Theme.Backdrops.WarmSheen : App.Theme.Backdrops.Sheen;
+        Assert.Equal(expected, app.Find<Image>("PanelBg").Picture);
     }
 
     [Theory]

@@ -21,6 +21,21 @@ public class SingleRobotTests
         Assert.Equal(Controls, app.Usable(Controls));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0 }, true, "Wave")]
+    [InlineData(new byte[] { 1 }, false, "PlayBtn")]
+    [InlineData(new byte[] { 2 }, false, "Wave")]
+    [InlineData(new byte[0], true, "Wave")]
+    public void The_reported_form_sets_the_toggle_and_the_layout(byte[] state, bool isOn, string usable)
+    {
+        using var app = TestApp.Connected();
+        app.Robots.Main.Ignore(States, times: 1);
+        RobotControlScript.Open();
+        app.Settle().Robots.Main.Send(States, state);
+        Assert.Equal(isOn, app.Idle().Wait(1.2).IsOn("TransformBtn"));
+        Assert.Equal([usable], app.Usable("Wave", "PlayBtn"));
+    }
+
     [Fact]
     public void Becoming_a_vehicle_is_confirmed_first_and_brings_the_music()
     {
@@ -37,6 +52,18 @@ public class SingleRobotTests
     }
 
     [Fact]
+    public void An_unanswered_transform_still_brings_the_music_after_its_time()
+    {
+        using var app = AtTheSingleWindow();
+        app.Robots.Main.Ignore(Transform);
+        app.Tap("TransformBtn").Tap("Confirm");
+        Assert.Equal(0.3 + 40 + 1, app.TimeUntil(() => !app.IsBusy), tolerance: 0.15);
+        Assert.Equal(["PlayBtn"], app.Wait(1.2).Usable("Wave", "PlayBtn"));
+        Assert.False(app.IsOn("TransformBtn"));
+        Assert.Single(app.Robots.Main.Got(Transform));
+    }
+
+    [Fact]
     public void An_opener_that_wants_music_gets_the_question_and_loses_the_window_on_a_no()
     {
         using var app = TestApp.Connected();
@@ -47,19 +74,69 @@ public class SingleRobotTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_opener_that_wants_music_gets_it_after_a_yes_or_at_once_from_a_vehicle(bool asVehicle)
+    {
+        using var app = TestApp.Connected();
+        app.Robots.Main.State.IsVehicle = asVehicle;
+        RobotControlScript.InMusic = true;
+        RobotControlScript.Open();
+        if (!asVehicle)
+            app.Idle().Tap("Confirm");
+        Assert.Equal(["PlayBtn"], app.Idle().Wait(1.2).Usable("Wave", "PlayBtn"));
+        Assert.Equal((!asVehicle, asVehicle ? 0 : 1), (RobotControlScript.InMusic, app.Robots.Main.Got(Transform).Count));
+    }
+
+    [Fact]
+    public void While_filming_the_settings_stay_shut_and_return_closes_the_recorder_first()
+    {
+        using var app = AtTheSingleWindow();
+        Assert.False(app.Tap("OpenRecordBtn").Settle().Tap("SettingBtn").Settle().Shows<RobotSettingScript>());
+        Assert.False(app.Tap("ReturnBtn").Settle().Shows<App.Media.RecordPanleScript>());
+        Assert.True(app.Tap("SettingBtn").Settle().Shows<RobotSettingScript>());
+    }
+
+    [Theory]
     [InlineData("Wave", "RegularMoves 1", 3)]
     [InlineData("Cheer", "RegularMoves 4", SimulatedRobot.SkillSeconds + 2)]
-    [InlineData("Bow", "23 SpeAction/Bow", 3 + 2)]
+    [InlineData("Bow", "23 SpeAction/Bow", 3 + 2, "TransformBtn")]
     public void A_button_locks_everything_until_its_time_is_over_or_the_main_robot_has_finished(
-        string name, string sent, double seconds)
+        string name, string sent, double seconds, params string[] usable)
     {
         using var app = AtTheSingleWindow();
         app.Tap(name).Robots.Trailer.Send(RegularMoves, 1, 100);
         app.Robots.Trailer.Send(PlayActionByPathOrActionProgress, 100);
-        Assert.Empty(app.Usable(Controls[..4]));
+        Assert.Equal(usable, app.Usable(Controls));
         Assert.Equal(seconds, app.TimeUntil(() => app.CanTap("Joystick")), tolerance: 0.15);
         Assert.Equal([sent], app.Robots.Main.Heard);
         Assert.Equal(Controls, app.Usable(Controls));
+    }
+
+    [Theory]
+    [InlineData(0, "RegularMoves 0")]
+    [InlineData(12, "RegularMoves 12")]
+    [InlineData(13, "NoneType")] // The failure command, -1, is 0xFF on the wire.
+    public void A_command_button_sends_codes_up_to_12_and_a_failure_beyond(int code, string sent)
+    {
+        using var app = TestApp.Connected(new TestOptions { Config = $$"""{ "Skills": { "Wave": { "Code": {{code}} } } }""" });
+        RobotControlScript.Open();
+        app.Idle().Forget().Tap("Wave");
+        Assert.Equal([sent], app.Robots.Main.Heard);
+    }
+
+    [Fact]
+    public void An_action_follows_the_main_robots_progress_and_ends_two_seconds_after_it_is_whole()
+    {
+        using var app = AtTheSingleWindow();
+        var main = app.Robots.Main;
+        main.Ignore(PlayActionByPathOrActionProgress);
+        app.Tap("Bow").Robots.Main.Send(PlayActionByPathOrActionProgress, 50);
+        Assert.Equal(0.5, app.Settle().FillOf("Bow"), tolerance: 0.01);
+        main.Send(PlayActionByPathOrActionProgress, 99);
+        Assert.False(app.Wait(5).CanTap("Wave"));
+        main.Send(PlayActionByPathOrActionProgress, 100);
+        Assert.Equal(2, app.TimeUntil(() => app.CanTap("Wave")), tolerance: 0.15);
     }
 
     [Fact]
@@ -124,13 +201,16 @@ public class SingleRobotTests
     }
 
     [Fact]
-    public void Without_the_main_robot_the_joystick_does_nothing()
+    public void Without_the_main_robot_the_joystick_does_nothing_and_return_leaves_a_waiting_action()
     {
         using var app = TestApp.Connected(RobotKind.Trailer);
         RobotControlScript.Open();
         app.Idle().Drag("Joystick", by: (0, 120), holdSeconds: 1);
         Assert.Equal(Controls, app.Usable(Controls));
         Assert.Empty(app.Robots.Trailer.Received);
+
+        Assert.Equal(["TransformBtn"], app.Tap("Bow").Settle().Usable(Controls));
+        Assert.True(app.Tap("ReturnBtn").Settle().CanTap("ToControlBtn"));
     }
 
     [Theory]

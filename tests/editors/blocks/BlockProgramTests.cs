@@ -56,6 +56,7 @@ public sealed class BlockProgramTests : IDisposable
         user.Reopen().Add(LoopItem, EmptyGround);
         user.Load("Wave");
         Assert.Equal(built, Outline);
+        Assert.Equal(Blocks.Count, App.Find("WorkSpace").Children.Count);
         Assert.Equal(expected, Run());
     }
 

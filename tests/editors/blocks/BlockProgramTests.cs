@@ -145,12 +145,17 @@ public sealed class BlockProgramTests : IDisposable
                 new() { Id = 6, ParentBlockId = 7, LoopTimes = "6", childIds = [7] },
                 new() { Id = 7, ParentBlockId = 6, LoopTimes = "7", childIds = [6] },
             ],
-            ActionBmSaveData = [new() { Id = 3, ParentBlockId = 2 }],
-            ActionChildBmSaveData = [new() { Id = 4, ParentBlockId = 0, childIds = [5] }],
+            ActionBmSaveData = [new() { Id = 3, ParentBlockId = 2, childIds = [8, 9] }],
+            ActionChildBmSaveData =
+            [
+                new() { Id = 4, ParentBlockId = 0, childIds = [5] },
+                new() { Id = 8, ParentBlockId = 3, jointNum = RobotJointType.Joint11, moveNum = "5" },
+                new() { Id = 9, ParentBlockId = 3, jointNum = RobotJointType.Joint11, moveNum = "9" },
+            ],
             CommandBmSaveData = [new() { Id = 5, ParentBlockId = 1 }],
         });
 
-        Assert.Equal("Loop1[Loop2[Action30/0[]]] | 0=0 | Loop6[Loop7[]] | Pose", Outline);
+        Assert.Equal("Loop1[Loop2[Action30/0[11=5]]] | 0=0 | 11=9 | Loop6[Loop7[]] | Pose", Outline);
         Assert.Contains("The link from block 7 to block 6 is dropped.", App.LogLines);
     }
 

@@ -137,7 +137,7 @@ public sealed class BlockProgramTests : IDisposable
     {
         user.Load(new SaveVisualEditorDatas
         {
-            startBmSaveData = [new() { Id = 0, LocalPosY = -160, childIds = [1, 1, 4, 99, 0, 3] }],
+            startBmSaveData = [new() { Id = 0, LocalPosY = -160, childIds = [3, 1, 1, 4, 99, 0] }],
             LoopBmSaveData =
             [
                 new() { Id = 1, ParentBlockId = 0, LoopTimes = "1", childIds = [2, 5] },

@@ -160,6 +160,16 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_file_without_a_start_block_keeps_its_blocks_free_of_the_last_program()
+    {
+        user.Add(ActionItem, After(Start));
+        App.Tap(ProgramButtons.Play);
+        user.Ready().Load(new SaveVisualEditorDatas { ActionBmSaveData = [new() { Id = 1 }] });
+
+        Assert.Equal(" | Action30/0[]", Outline);
+    }
+
+    [Fact]
     public void Nesting_ends_where_the_encoder_does()
     {
         user.Load(new SaveVisualEditorDatas

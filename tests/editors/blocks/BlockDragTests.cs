@@ -65,6 +65,41 @@ public sealed class BlockDragTests : IDisposable
         Assert.Equal(expected, Outline);
     }
 
+    [Theory]
+    [InlineData(40, "Pose Pose")]
+    [InlineData(100, "Pose | Pose")]
+    public void The_start_block_catches_a_block_up_to_ninety_below_its_stack(float gap, string expected)
+    {
+        var pose = user.Add(PoseItem, After(Start));
+        user.Add(PoseItem, new(pose.WorldPosition.X, pose.WorldRect.Y - gap - pose.Size.Y / 2));
+        Assert.Equal(expected, Outline);
+    }
+
+    [Fact]
+    public void A_block_at_a_containers_head_goes_first_and_a_new_one_takes_the_slot_it_was_held_in()
+    {
+        var loop = user.Add(LoopItem, EmptyGround);
+        user.Add(LoopItem, Into(loop));
+        user.Add(ActionItem, Into(loop));
+        Assert.Equal(" | Loop2[Action30/0[] Loop2[]]", Outline);
+
+        var action = user.Add(ActionItem, After(Start));
+        user.Add(PoseItem, After(user.Add(LoopItem, After(action))));
+        user.Add(PoseItem, After(action));
+        Assert.Equal("Action30/0[] Pose Loop2[] Pose | Loop2[Action30/0[] Loop2[]]", Outline);
+    }
+
+    [Fact]
+    public void A_pressed_block_comes_to_the_front()
+    {
+        var below = user.Add(PoseItem, EmptyGround);
+        var above = user.Add(PoseItem, EmptyGround + new Vector2(200, -40));
+        Assert.True(below.Index < above.Index);
+
+        App.Tap(Handle(below));
+        Assert.Equal(App.Find("WorkSpace").Children.Count - 1, below.Index);
+    }
+
     [Fact]
     public void A_disabled_item_cannot_be_taken()
     {
@@ -174,7 +209,10 @@ public sealed class BlockDragTests : IDisposable
         var inner = user.Add(LoopItem, Into(outer));
         Assert.True(inner.WorldRect.Right < outer.WorldRect.Right);
 
-        user.Carry(outer, EmptyGround, frames: 12).Release().Frames(1);
+        var carried = inner.WorldPosition - outer.WorldPosition;
+        var finger = user.Carry(outer, EmptyGround, frames: 12);
+        Assert.Equal(carried, inner.WorldPosition - outer.WorldPosition);
+        finger.Release().Frames(1);
         Assert.Equal(" | Loop2[Loop2[]]", Outline);
         user.Move(outer, After(Start));
         Assert.Equal("Loop2[Loop2[]]", Outline);

@@ -56,6 +56,7 @@ public sealed class BlockProgramTests : IDisposable
         user.Reopen().Add(LoopItem, EmptyGround);
         user.Load("Wave");
         Assert.Equal(built, Outline);
+        Assert.Equal(Blocks.Count, App.Find("WorkSpace").Children.Count);
         Assert.Equal(expected, Run());
     }
 
@@ -136,7 +137,7 @@ public sealed class BlockProgramTests : IDisposable
     {
         user.Load(new SaveVisualEditorDatas
         {
-            startBmSaveData = [new() { Id = 0, LocalPosY = -160, childIds = [1, 1, 4, 99, 0, 3] }],
+            startBmSaveData = [new() { Id = 0, LocalPosY = -160, childIds = [3, 1, 1, 4, 99, 0] }],
             LoopBmSaveData =
             [
                 new() { Id = 1, ParentBlockId = 0, LoopTimes = "1", childIds = [2, 5] },
@@ -144,13 +145,28 @@ public sealed class BlockProgramTests : IDisposable
                 new() { Id = 6, ParentBlockId = 7, LoopTimes = "6", childIds = [7] },
                 new() { Id = 7, ParentBlockId = 6, LoopTimes = "7", childIds = [6] },
             ],
-            ActionBmSaveData = [new() { Id = 3, ParentBlockId = 2 }],
-            ActionChildBmSaveData = [new() { Id = 4, ParentBlockId = 0, childIds = [5] }],
+            ActionBmSaveData = [new() { Id = 3, ParentBlockId = 2, childIds = [8, 9] }],
+            ActionChildBmSaveData =
+            [
+                new() { Id = 4, ParentBlockId = 0, childIds = [5] },
+                new() { Id = 8, ParentBlockId = 3, jointNum = RobotJointType.Joint11, moveNum = "5" },
+                new() { Id = 9, ParentBlockId = 3, jointNum = RobotJointType.Joint11, moveNum = "9" },
+            ],
             CommandBmSaveData = [new() { Id = 5, ParentBlockId = 1 }],
         });
 
-        Assert.Equal("Loop1[Loop2[Action30/0[]]] | 0=0 | Loop6[Loop7[]] | Pose", Outline);
+        Assert.Equal("Loop1[Loop2[Action30/0[11=5]]] | 0=0 | 11=9 | Loop6[Loop7[]] | Pose", Outline);
         Assert.Contains("The link from block 7 to block 6 is dropped.", App.LogLines);
+    }
+
+    [Fact]
+    public void A_file_without_a_start_block_keeps_its_blocks_free_of_the_last_program()
+    {
+        user.Add(ActionItem, After(Start));
+        App.Tap(ProgramButtons.Play);
+        user.Ready().Load(new SaveVisualEditorDatas { ActionBmSaveData = [new() { Id = 1 }] });
+
+        Assert.Equal(" | Action30/0[]", Outline);
     }
 
     [Fact]

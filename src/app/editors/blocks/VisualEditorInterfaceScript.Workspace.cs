@@ -22,6 +22,9 @@ public partial class VisualEditorInterfaceScript
         foreach (var root in Blocks.FindAll(block => block.ParentBlock is null && block != startBlockUI))
             VisualViewBase.WorkSpaceDeleteBlock(root);
         WorkSpaceDeleteBlock(startBlockUI);
+
+        // A file without a Start block keeps this one's model, whose links would name blocks of that file.
+        startBlockUI.MBlockModle.childIds = [];
         Blocks.Clear();
         Blocks.Add(startBlockUI);
     }

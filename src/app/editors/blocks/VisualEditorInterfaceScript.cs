@@ -56,9 +56,12 @@ public partial class VisualEditorInterfaceScript : EditorScreen<VisualEditorInte
         }
     }
 
-    protected override void EditorRunningBtnClick() => Run(RunningVisualAction());
+    protected override void EditorRunningBtnClick() => EditorActionRunBtnClick();
 
     protected override void ClearProgram() => ClearEditorUI();
+
+    /// <summary>Runs what hangs under the Start block; free blocks never run.</summary>
+    private void EditorActionRunBtnClick() => Run(RunningVisualAction());
 
     private async Step<bool> RunningVisualAction()
     {

@@ -26,7 +26,7 @@ internal sealed class BlockLinker
             if (!byId.TryGetValue(id, out var child))
                 continue;
             if (child.ParentBlock is not null || BelongsElsewhere(child, block)
-                || block is not StackBlockUI stack || !stack.CanHold(child))
+                || block is not StackBlockUI stack || !stack.CanHold(child) || IsSecondJoint(block, child))
             {
                 Log.Warning($"The link from block {block.MBlockModle.Id} to block {id} is dropped.");
                 continue;
@@ -37,6 +37,10 @@ internal sealed class BlockLinker
             Fill(child);
         }
     }
+
+    // An action moves each joint to one angle only.
+    private static bool IsSecondJoint(VisualViewBase block, VisualViewBase child) => child is ActionBlockChildUI joint
+        && block.ChildBlocks.OfType<ActionBlockChildUI>().Any(other => other.CurrentJoint == joint.CurrentJoint);
 
     // Of two blocks that list a child, the one that the child itself names is its parent.
     private bool BelongsElsewhere(VisualViewBase child, VisualViewBase claimant) =>

@@ -132,7 +132,9 @@ public sealed class EditModeTests : EditorFixture
         Robot.Send(23, 99);
         Robot.Send(23);
 
-        app.Tap("ReturnBtn").Tap("SyncRobotJointsBtn").Tap(ProgramButtons.Play).Tap(ProgramButtons.Save).Tap("Slot02").Settle();
+        app.Tap("SyncRobotJointsBtn").Tap(ProgramButtons.Play).Tap(ProgramButtons.Save).Tap("Slot02");
+        Assert.DoesNotContain(app.Speaker.Voices, voice => voice.IsAudible);
+        app.Tap("ReturnBtn").Settle();
         Assert.Equal(4, app.Texts.Count(text => text == I18nTextDatas.GetTextStr("ActionNotDone")));
         Assert.Equal([1], Filled);
         if (covered)

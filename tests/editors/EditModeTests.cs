@@ -41,6 +41,38 @@ public sealed class EditModeTests : EditorFixture
         app.UntilEditorIsIdle();
 
         Assert.Equal(accepted ? [230, 233, 237] : [230, 230, 233, 237], TakeCommands());
+
+        // The replies sent here are zeros; the robot's own normal pose is not. A refused run must leave nothing behind.
+        Assert.Equal(accepted, Editor.EditMode.RobotJointsNormalData.All(value => value == 0));
+    }
+
+    [Fact]
+    public void The_same_reply_delivered_twice_counts_once()
+    {
+        Robot.Ignore(CommandType.InEditor, times: 1);
+        app.Tap("ToCreateBtn").Settle().Tap("ManualActionEditorBtn").Settle();
+        BLECommand pose = new(CommandType.InEditor, new byte[48]), end = new(CommandType.InEditor, [1]);
+
+        foreach (var reply in new[] { pose, end, end })
+            Editor.EditMode.BTDevice_ReciveBleCommand(BTDevice.SelectDevice!, reply);
+        app.UntilEditorIsIdle();
+
+        Assert.Equal([230, 230, 233, 237], TakeCommands());
+    }
+
+    [Fact]
+    public void Replies_that_arrive_while_a_window_covers_the_editor_are_dropped()
+    {
+        Begin();
+        int[] pose = Editor.CurrentData;
+        app.Tap("JointSetLockButton").Settle();
+
+        Robot.Send(CommandType.RobotUpJoint, new byte[48]);
+        Robot.Send(CommandType.ExitEditor);
+        app.Settle().Tap("ReturnBtn").UntilEditorIsIdle();
+
+        Assert.True(app.Shows<ManualEditorInterfaceScripts>());
+        Assert.Equal(pose, Editor.CurrentData);
     }
 
     [Fact]
@@ -100,7 +132,9 @@ public sealed class EditModeTests : EditorFixture
         Robot.Send(23, 99);
         Robot.Send(23);
 
-        app.Tap("ReturnBtn").Tap("SyncRobotJointsBtn").Tap(ProgramButtons.Play).Tap(ProgramButtons.Save).Tap("Slot02").Settle();
+        app.Tap("SyncRobotJointsBtn").Tap(ProgramButtons.Play).Tap(ProgramButtons.Save).Tap("Slot02");
+        Assert.DoesNotContain(app.Speaker.Voices, voice => voice.IsAudible);
+        app.Tap("ReturnBtn").Settle();
         Assert.Equal(4, app.Texts.Count(text => text == I18nTextDatas.GetTextStr("ActionNotDone")));
         Assert.Equal([1], Filled);
         if (covered)
@@ -161,11 +195,17 @@ public sealed class EditModeTests : EditorFixture
         Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
     }
 
-    [Fact]
-    public void A_link_lost_in_a_run_leaves_no_overlay_and_keeps_the_autosave()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_lost_in_a_run_leaves_no_overlay_and_keeps_the_autosave(bool transferred)
     {
         Begin(1);
-        app.Tap(ProgramButtons.Play).Wait(1);
+        app.Tap(ProgramButtons.Play);
+        if (transferred)
+            app.Until(() => app.LogLines.Any(line => line.Contains("机器动作文件写入到机器完成")));
+        else
+            app.Wait(1);
 
         Robot.DropLink();
         app.UntilEditorIsIdle();

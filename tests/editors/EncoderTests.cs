@@ -62,6 +62,14 @@ public sealed class EncoderTests
     }
 
     [Fact]
+    public void Of_blocks_that_share_an_id_the_first_in_search_order_is_taken()
+    {
+        var program = Program([1], Loop(1, "2", 2), new SingleCommandModel { Id = 1 }, Move(2, "1", "0"), Move(1, "30", "0"));
+
+        Assert.Equal(Frame("", "1E00FCFC"), ActionEncoder.Compile(program, Zeros));
+    }
+
+    [Fact]
     public void A_saved_program_starts_from_zeros_and_a_run_from_the_standing_pose()
     {
         using var app = TestApp.Showing(() => new Node());

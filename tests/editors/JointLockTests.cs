@@ -1,5 +1,6 @@
 using Velmora.App.Editors;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
 
 namespace Velmora.Tests.Editors;
@@ -65,6 +66,22 @@ public sealed class JointLockTests : EditorFixture
         app.UntilEditorIsIdle();
 
         Assert.Equal(new byte[25], Assert.Single(Robot.Got(CommandType.JointLockControl)).Data);
+    }
+
+    [Fact]
+    public void A_loaded_program_starts_with_the_default_locks_again()
+    {
+        string path = app.DataPath("1.mad");
+        DocumentFile.Write(path, ManulDataInfo.SerializSaveData(new() { ManualSaveInfo = [new(new int[48], [])] }));
+        AppRuntimeInfo.EditorActionsInfo.Add((path, "Bow"));
+        Begin();
+        OpenLocks().Tap("Joint00Btn").Tap("Joint10Btn").Tap("ConfirmButton").UntilEditorIsIdle();
+
+        app.Tap(ProgramButtons.Load).UntilEditorIsIdle().Tap("Bow").UntilEditorIsIdle();
+
+        Assert.Equal(Arms, FreeOnRobot);
+        OpenLocks();
+        Assert.Equal(Arms, ShownFree);
     }
 
     [Theory]

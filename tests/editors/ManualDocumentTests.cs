@@ -10,7 +10,7 @@ public sealed class ManualDocumentTests : EditorFixture
     {
         Begin(2, 4);
         var poses = Slots.Select(slot => slot.MData).OfType<int[]>().ToList();
-        app.SaveProgram("挥手");
+        app.SaveProgram(" 挥手 ");
         Assert.False(File.Exists(AutoSavePath));
         Assert.False(Robot.IsInEditMode);
 

@@ -50,6 +50,39 @@ public sealed class ManualEditorTests : EditorFixture
     }
 
     [Fact]
+    public void During_a_run_taps_still_select_and_clear_but_neither_record_nor_change_the_pose()
+    {
+        Robot.HandPoses = [Frames.Pose((11, 85)), Frames.Pose((12, -140))];
+        Begin(1, 2);
+        Robot.Ignore(CommandType.PlayActionByPathOrActionProgress);
+        app.Tap(ProgramButtons.Play).UntilEditorIsIdle();
+        int[] pose = Editor.CurrentData;
+
+        app.Tap("Slot01");
+        Assert.True(app.Shows("Slot01/ClearIcon"));
+        Assert.Equal(pose, Editor.CurrentData);
+        app.Tap("Slot01").Tap("Slot03");
+
+        Assert.Equal([2], Filled);
+        Assert.Equal([pose], Stored(AutoSavePath).ManualSaveInfo.Select(entry => entry.JointData));
+    }
+
+    [Fact]
+    public void A_run_scrolls_back_to_the_first_slot_as_it_starts_and_as_it_ends()
+    {
+        Begin(1, 2, 3, 4, 5, 6, 7, 8, 9);
+        var list = app.Find<ScrollView>("AcShowRect");
+        Assert.True(list.Offset > 0);
+
+        app.Tap(ProgramButtons.Play).Until(() => Robot.IsPlaying);
+        Assert.Equal(0, list.Offset);
+        list.Offset = list.MaxOffset;
+        app.Until(() => !Editor.EditMode.IsRunning).UntilEditorIsIdle();
+
+        Assert.Equal(0, list.Offset);
+    }
+
+    [Fact]
     public void A_thumbnail_samples_its_source_at_the_corners_of_its_pixels()
     {
         // The alphas are 10, 20, 30, 40 in the bottom row and grow by 40 with each row above it.

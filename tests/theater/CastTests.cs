@@ -83,6 +83,31 @@ public sealed class CastTests : TheaterFixture
         AssertAtRest();
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public void A_show_of_the_sets_own_robots_waits_for_all_of_them(string type)
+    {
+        Offer(new { name = "Family", time = 10, theater_type = type, model_list = new[] { Part(), Part("ZQLTA"), Part("DPMLTA") } });
+        App.EnterTheater();
+        var trailer = App.Robots[RobotKind.Trailer];
+        App.Link(RobotKind.Trailer);
+        App.Settle().OpenShow("Family").Settle();
+        ForgetCommands();
+        trailer.Received.Clear();
+
+        if (type == "1")
+        {
+            App.Tap("PlayBtn").Settle();
+            Assert.All([Main, trailer], robot => Assert.Equal([StopMove], robot.Commands));
+            Assert.False(App.Shows("TipPanel"));
+        }
+
+        Assert.Equal((true, type == "1"), (App.Shows("ConnectPanel"), App.Shows("PlayBtn")));
+        App.Link(RobotKind.Small);
+        Assert.Equal((false, true), (App.Settle().Shows("ConnectPanel"), App.CanTap("PlayBtn")));
+    }
+
     [Fact]
     public void A_robot_sent_away_from_its_slot_is_missed_only_when_the_show_is_played()
     {

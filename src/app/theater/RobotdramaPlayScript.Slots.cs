@@ -37,7 +37,8 @@ public sealed partial class RobotdramaPlayScript
             slot.Show(GetBTDevice(slot.Robot.Model));
         }
 
-        if (ConnectRobotList.Count == FullCast || Slots.All(slot => slot.IsJoined || !slot.Active))
+        // A show of the set's own robots has no slot to wait for, yet may lack one of them.
+        if (IsCastComplete && (ConnectRobotList.Count == FullCast || Slots.All(slot => slot.IsJoined || !slot.Active)))
             OfferToPlay(true);
     }
 

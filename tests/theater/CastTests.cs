@@ -126,6 +126,22 @@ public sealed class CastTests : TheaterFixture
     }
 
     [Fact]
+    public void A_lost_robots_slot_reads_its_model_until_only_the_main_robot_is_left()
+    {
+        Open(Trio, Glw, Cvn);
+
+        App.Robots[Cvn].DropLink();
+        Assert.Equal([App.Robots[Glw].Name, "CORVF"], SlotsRead(App.Settle()));
+
+        App.Robots[Glw].DropLink();
+        Assert.Equal(["GLWF", "Corvanth"], SlotsRead(App.Settle()));
+
+        // The first text of a slot is its robot's name; the portrait is named after the model.
+        static IEnumerable<string> SlotsRead(TestApp app) => new[] { "GLWrobot", "CVNrobot" }.Select(
+            slot => app.Find<ExtraRobotSlot>(slot).Descendants().OfType<Label>().First().ShownText);
+    }
+
+    [Fact]
     public void A_solo_show_does_not_miss_an_extra_robot()
     {
         Open(Duet, Cvn).Tap("ReturnBtn").Settle().OpenShow(BuiltInSolo);

@@ -46,6 +46,26 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
+    public void A_main_robot_that_ends_its_part_at_once_leaves_the_others_to_be_started()
+    {
+        Open(Trio, Glw, Cvn);
+        Main.Intercept = packet =>
+        {
+            if (packet.Type == Play)
+                Main.Send(Play, 100);
+            return false;
+        };
+
+        App.Tap("PlayBtn");
+        AnswerUntil(() => Main.Got(Play).Count > 0);
+        App.Wait(1);
+
+        AssertAtRest();
+        AssertTheTrioPlaysWholeFiles();
+        Assert.All(Cast[1..], robot => Assert.True(robot.IsPlaying, robot.Name));
+    }
+
+    [Fact]
     public void A_show_is_stopped_only_after_a_question_and_can_be_played_again()
     {
         Open(BuiltInSolo);

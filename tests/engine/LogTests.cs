@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CsCheck;
 
 namespace Velmora.Tests.Engine;
@@ -38,7 +39,8 @@ public sealed class LogTests : IDisposable
 
     [Fact]
     public void No_text_can_add_a_line_or_reach_the_log_raw_and_plain_text_stays_as_it_is() =>
-        Gen.Char.Array[0, 30].Select(chars => new string(chars)).Sample(text =>
+        Gen.OneOf(Gen.Char, Gen.Char['\0', '\u00A0'], Gen.OneOf('\u2028', '\u202E', '\u2066', '\u200F', '\\'))
+            .Array[0, 30].Select(chars => new string(chars)).Sample(text =>
         {
             Log.Error(text);
             Log.Info($"{text}\n{text}");
@@ -55,18 +57,22 @@ public sealed class LogTests : IDisposable
     {
         try
         {
-            throw new InvalidOperationException("bad \u001B]0;title\u0007", new FormatException("in\nner"));
+            Fail();
         }
         catch (Exception error)
         {
             Log.Exception(error, typeof(LogTests));
         }
 
-        string[] lines = app.TakeExceptions().Single().Text.Split('\n');
+        var entry = app.TakeExceptions().Single();
+        string[] lines = entry.Text.Split('\n'), trace = entry.Exception!.StackTrace!.Split('\n');
         Assert.Equal(@"Velmora.Tests.Engine.LogTests.An_exception_keeps_the_lines_of_its_trace_and_escapes_its_message-->bad \x1B]0;title\x07", lines[0]);
-        Assert.StartsWith("   at ", lines[1]);
-        Assert.Equal(@"in\x0Aner", lines[^2]);
+        Assert.Equal([.. trace, @"in\x0Aner", ""], lines[1..]);
+        Assert.True(trace.Length > 1);
         TerminalText.AssertSafe(lines);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static void Fail() => throw new InvalidOperationException("bad \u001B]0;title\u0007", new FormatException("in\nner"));
     }
 
     [Fact]

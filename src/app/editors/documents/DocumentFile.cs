@@ -62,8 +62,7 @@ public static class DocumentFile
         }
         catch (JsonException error)
         {
-            var inner = error.InnerException;
-            Log.Warning($"DeserializActionInfo-->{error.Message}\n{error.StackTrace}\n{inner?.Message}\n{inner?.StackTrace}");
+            Log.Warning(Log.Describe(error, "DeserializActionInfo"));
             return new();
         }
     }

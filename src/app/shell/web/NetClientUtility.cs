@@ -111,7 +111,7 @@ public static partial class NetClientUtility
         }
     }
 
-    private static string FailureLine(string url, HttpReply reply) =>
+    private static LogText FailureLine(string url, HttpReply reply) =>
         $"URL --> {WebLog.WithoutQuery(url)} , \nError --> {reply.Error} , \ndownloadHandler Text --> \n{reply.Text}";
 
     private static void Report(WebRequestParams request, HttpReply? reply) => Log.Guard(

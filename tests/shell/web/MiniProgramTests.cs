@@ -41,7 +41,7 @@ public sealed class MiniProgramTests : IDisposable
             + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
             sent.Text);
         Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
-        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(CachePath)[..3]);
+        Assert.Equal((byte)'{', File.ReadAllBytes(CachePath)[0]);
         Assert.DoesNotContain(app.LogLines.Append(File.ReadAllText(CachePath)), line => line.Contains("s3cret"));
     }
 
@@ -104,6 +104,7 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Equal(2, app.Settle().LogLines.Count(line => line.StartsWith("""{"errcode":0""")));
     }
 
+    // With a byte-order mark, as files that the app once wrote have it.
     private void Keep(string link, int hoursOld) =>
         SafeFile.Write(
             CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);

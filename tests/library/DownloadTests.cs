@@ -120,6 +120,21 @@ public sealed class DownloadTests : LibraryFixture
         Assert.Empty(Robot.Received);
     }
 
+    [Theory]
+    [InlineData("file/url", typeof(UriFormatException))]
+    [InlineData(CraneFile, typeof(TaskCanceledException))]
+    [InlineData(CraneFile, typeof(NotSupportedException))]
+    public void AClientThatThrowsEndsTheDownloadWithAToastAndNoBusyOverlay(string path, Type error)
+    {
+        Open().Tap("Crane");
+        var http = app.ThrowOnSend(() => (Exception)Activator.CreateInstance(error)!, path);
+        app.Tap("DownloadBtn").Until(() => Says("-1"), seconds: 10);
+
+        Assert.Equal((3, false), (http.Thrown, app.IsBusy));
+        Assert.True(app.Wait(3).CanTap("DownloadBtn"));
+        Assert.Empty(Robot.Received);
+    }
+
     [Fact]
     public void AFailedTransferIsNotListed()
     {

@@ -221,6 +221,22 @@ public sealed class PlayTests : TheaterFixture
         AssertAtRest();
     }
 
+    [Theory]
+    [InlineData("file/url", typeof(UriFormatException))]
+    [InlineData("test-file", typeof(TaskCanceledException))]
+    public void A_client_that_throws_while_a_file_is_fetched_ends_the_run_with_a_toast(string path, Type error)
+    {
+        Offer(Show("Test", 10, Part()));
+        App.Service.Assets["test-file"] = new byte[131];
+        Open("Test");
+        App.ThrowOnSend(() => (Exception)Activator.CreateInstance(error)!, path);
+
+        App.Tap("PlayBtn").ConfirmTip().Until(() => App.Texts.Contains(I18nTextDatas.GetTextStr("-1")), seconds: 10).Wait(4);
+
+        Assert.Equal([StopMove], Main.Commands);
+        AssertAtRest();
+    }
+
     [Fact]
     public void The_variant_plays_the_main_part_and_stays_connected_afterwards()
     {

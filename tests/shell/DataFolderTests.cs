@@ -84,6 +84,8 @@ public class DataFolderTests
             Assert.StartsWith($"Nothing will be kept: the data folder {folder} cannot be written", app.LogLines.First());
             Assert.Single(app.LogLines, line => line.Contains(folder + " cannot be written"));
             Assert.NotNull(MainInterfaceScript.Instance);
+            Assert.Single(app.Shown<WindowTipPlaneScript>());
+            Assert.Contains("cannot be used: ManualAction, VisualAction, EditorTemp.", string.Join(' ', app.Texts));
             app.TakeExceptions();
         }
         finally

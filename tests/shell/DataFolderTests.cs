@@ -64,11 +64,13 @@ public class DataFolderTests
                 foreach (string draft in drafts)
                     SafeFile.Write(fresh.DataPath(draft), "{", Encoding.UTF8);
                 SafeFile.Write(fresh.DataPath("ManualAction/3.mad"), "{}", Encoding.UTF8);
+                File.WriteAllText(fresh.DataPath("notes.tmp"), "");
             },
         }).PassStartUp();
 
+        // A data folder given on the command line may hold the user's own files.
         Assert.DoesNotContain(drafts, draft => File.Exists(app.DataPath(draft)));
-        Assert.True(File.Exists(app.DataPath("ManualAction/3.mad")));
+        Assert.True(File.Exists(app.DataPath("ManualAction/3.mad")) && File.Exists(app.DataPath("notes.tmp")));
         Assert.DoesNotContain(app.LogLines, line => line.Contains("cannot be written"));
     }
 

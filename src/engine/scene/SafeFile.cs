@@ -35,14 +35,17 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Deletes the drafts that writes cut short by a crash left in a folder. A missing folder has none.</summary>
-    public static void RemoveDrafts(string folder)
+    /// <summary>
+    /// Deletes the drafts, of files whose names match <paramref name="names"/>, that writes cut short by a crash left in a
+    /// folder. A missing folder has none.
+    /// </summary>
+    public static void RemoveDrafts(string folder, string names = "*")
     {
         if (!Directory.Exists(folder))
             return;
         try
         {
-            foreach (string draft in Directory.GetFiles(folder, "*" + DraftExtension, Drafts))
+            foreach (string draft in Directory.GetFiles(folder, names + DraftExtension, Drafts))
                 File.Delete(draft);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

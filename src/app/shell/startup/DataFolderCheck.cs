@@ -10,19 +10,22 @@ public static class DataFolderCheck
 {
     public const string DamagedKey = "DataFolder_Damaged";
 
+    // Its draft goes with the others if a kill comes before it is deleted.
+    private const string Probe = "write-check";
+
     private static string DataFolder => Stage.Current.Platform.DataFolder;
 
-    /// <summary>The folders to which the app writes through <see cref="SafeFile"/>.</summary>
-    private static string[] WrittenFolders =>
+    /// <summary>The app's own folders, to which it writes through <see cref="SafeFile"/>.</summary>
+    private static string[] OwnFolders =>
     [
-        DataFolder, AppRuntimeInfo.ManualActionDirectory, AppRuntimeInfo.VisualActionDirectory,
-        AppRuntimeInfo.EditorTempDirectory, I18nTextDatas.LanguageSaveDirectory, OpenWXMiniAutoServer.SaveUrlInfoDirectory,
+        AppRuntimeInfo.ManualActionDirectory, AppRuntimeInfo.VisualActionDirectory, AppRuntimeInfo.EditorTempDirectory,
+        I18nTextDatas.LanguageSaveDirectory, OpenWXMiniAutoServer.SaveUrlInfoDirectory,
     ];
 
     /// <summary>Comes before anything else, so that it is the first line, ahead of the failures that it explains.</summary>
     internal static void TellIfUnwritable()
     {
-        string probe = Path.Combine(DataFolder, "write-check" + SafeFile.DraftExtension);
+        string probe = Path.Combine(DataFolder, Probe + SafeFile.DraftExtension);
         try
         {
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
@@ -33,10 +36,13 @@ public static class DataFolderCheck
         }
     }
 
+    /// <summary>The data folder may be one that the user gave, so there only the drafts of the app's own files go.</summary>
     internal static void RemoveDrafts()
     {
-        foreach (string folder in WrittenFolders)
+        foreach (string folder in OwnFolders)
             SafeFile.RemoveDrafts(folder);
+        SafeFile.RemoveDrafts(DataFolder, Path.GetFileName(AppRuntimeInfo.SaveFilePath));
+        SafeFile.RemoveDrafts(DataFolder, Probe);
     }
 
     /// <summary>False when there is something else in its place or it cannot be made.</summary>

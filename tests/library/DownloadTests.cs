@@ -84,18 +84,22 @@ public sealed class DownloadTests : LibraryFixture
     }
 
     [Theory]
-    [InlineData("1/", "a.sh", 1)]
-    [InlineData("1", "a\\b.sh", 1)]
-    [InlineData("..", "a.sh", 1)]
-    [InlineData(".", "..sh", 1)]
-    [InlineData("1", "舞", 120)]
-    public void ANameThatIsNoPlainFileNameIsRefused(string id, string name, int times)
+    [InlineData("1/", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\\b.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("..", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData(".", "..sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\0.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "\u001b]0;a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1\r", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\n.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "舞", 120, RobotFileName.TooLong)]
+    public void ANameThatIsNoPlainFileNameIsRefusedWithItsReason(string id, string name, int times, string reason)
     {
         Offer(Record(id, string.Concat(Enumerable.Repeat(name, times))));
 
         Open().Tap("Crane").Tap("DownloadBtn").Settle();
 
-        Assert.Equal((true, false), (Says("-1"), app.IsBusy));
+        Assert.Equal((true, false, false), (Says(reason), Says("-1"), app.IsBusy));
         Assert.Empty(Robot.Received);
     }
 

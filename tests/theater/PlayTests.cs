@@ -179,15 +179,19 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Theory]
-    [InlineData("../Test.sh", 131, null, 0, 0)]
-    [InlineData("a/Test.sh", 131, null, 0, 0)]
-    [InlineData("a\\Test.sh", 131, null, 0, 0)]
-    [InlineData("too long", 131, null, 0, 0)]
-    [InlineData("Test.sh", null, null, 0, 0)]
-    [InlineData("Test.sh", 0, null, 0, 0)]
-    [InlineData("Test.sh", 131, Create, 3, 0)]
-    [InlineData("Test.sh", 131, Piece, 1, 6)]
-    public void A_failed_download_is_reported_and_ends_the_run(string file, int? bytes, CommandType? ignored, int creates, int pieces)
+    [InlineData("../Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("a/Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("a\\Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Te\0st.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("\u001b[2JTest.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Test\r.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Test\n.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("too long", 131, null, "", RobotFileName.TooLong)]
+    [InlineData("Test.sh", null, null, "", "-1")]
+    [InlineData("Test.sh", 0, null, "", "-1")]
+    [InlineData("Test.sh", 131, Create, "CCC", "-1")]
+    [InlineData("Test.sh", 131, Piece, "CPCPCP", "-1")]
+    public void A_failed_download_is_reported_and_ends_the_run(string file, int? bytes, CommandType? ignored, string steps, string toast)
     {
         Offer(Show("Test", 10, Part(file: file == "too long" ? new string('长', 120) + ".sh" : file)));
         if (bytes is { } length)
@@ -195,9 +199,13 @@ public sealed class PlayTests : TheaterFixture
         if (ignored is { } type)
             Main.Ignore(type);
 
-        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: ignored is null ? 1 : 35).Wait(4);
+        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: ignored is null ? 1 : 35);
 
-        Assert.Equal([.. Enumerable.Repeat(Create, creates), .. Enumerable.Repeat(Piece, pieces), StopMove], Main.Commands);
+        Assert.Equal(
+            [true, toast == "-1"],
+            new[] { toast, "-1" }.Select(key => App.Texts.Contains(I18nTextDatas.GetTextStr(key))));
+        App.Wait(4);
+        Assert.Equal([.. steps.Select(step => step == 'C' ? Create : Piece), StopMove], Main.Commands);
         AssertAtRest();
     }
 

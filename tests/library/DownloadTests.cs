@@ -1,6 +1,7 @@
 using Velmora.App.Library;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
+using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
 namespace Velmora.Tests.Library;
@@ -133,6 +134,27 @@ public sealed class DownloadTests : LibraryFixture
 
         Assert.DoesNotContain(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
         Assert.True(app.CanTap("DownloadBtn"));
+    }
+
+    [Fact]
+    public void ADownloadCutOffByACrashIsNotShownAsDownloadedAndIsWrittenAgain()
+    {
+        byte[] file = [.. Enumerable.Range(0, 65 * 40).Select(i => (byte)i)];
+        Robot.Faults.DelaySeconds = 0.1;
+        app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
+        Open().Tap("Crane").Tap("DownloadBtn").Until(() => Robot.Got(CommandType.WriteDataToNewFileAndWriteSuccess).Count > 15).Wait(1.5);
+
+        app = app.Restart(crash: true).Connect(RobotKind.Main, RobotKind.Trailer).OpenActionCenter();
+        Offer(Record("103", "Crane.sh"));
+        app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
+        Assert.InRange(Robot.Files["DownloadAction/103Crane.sh"]!.Length, 1, file.Length - 1);
+        Assert.Contains(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
+
+        Open().Tap("Crane");
+        Assert.Empty(Marked);
+        app.Tap("DownloadBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
+        Assert.Equal(file, Robot.Files["DownloadAction/103Crane.sh"]);
+        Assert.Equal(["Crane"], Marked);
     }
 
     private static object Record(string id, string action_file_name) =>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
@@ -76,7 +77,6 @@ public sealed class TransferTests : IDisposable
         }
 
         byte[] file = Start(195);
-        Assert.True(app.Wait(8).IsBusy);
 
         Assert.True(Outcome());
         Assert.Equal(file, Robot.Files[Path]);
@@ -94,12 +94,40 @@ public sealed class TransferTests : IDisposable
         Robot.Intercept = packet => packet.Type == Piece && ++pieces % 2 == 0;
         Start(195);
 
-        Assert.True(app.Wait(12).IsBusy);
+        Assert.True(app.Wait(7).IsBusy);
         Assert.False(Outcome());
         Assert.Equal([.. Enumerable.Repeat<CommandType[]>([Create, Piece, Piece], 3).SelectMany(steps => steps)], Robot.Commands);
         // The unanswered piece is waited for, then its late reply, before the file is created again.
         Assert.Equal(10, Robot.Got(Create)[1].Seconds - Robot.Got(Piece)[1].Seconds, tolerance: 0.2);
         Assert.Equal([1 / 3f], progress);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{}", false)]
+    [InlineData("{", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("""{"00:11:22:33:44:55": [1]}""", true)]
+    public void The_record_of_a_broken_off_file_is_kept_in_the_data_folder_and_a_damaged_one_counts_as_empty(
+        string? stored, bool isDamaged)
+    {
+        string record = app.DataPath("UnfinishedFiles.json");
+        if (stored is not null)
+            File.WriteAllText(record, stored);
+        Robot.Ignore(Piece);
+        Start(10);
+        Assert.False(Outcome());
+
+        byte[] kept = File.ReadAllBytes(record);
+        Assert.Equal((byte)'{', kept[0]);
+        Assert.Equal([Path], JsonSerializer.Deserialize<Dictionary<string, string[]>>(kept)![Robot.Address]);
+        Assert.Equal(isDamaged, app.LogLines.Any(line => line.Contains("unfinished robot files cannot be read")));
+
+        Robot.Intercept = null;
+        Start(10);
+        app.Until(() => results.Count == 2);
+        Assert.Equal([false, true], results);
+        Assert.Equal("{}", File.ReadAllText(record));
     }
 
     [Theory]

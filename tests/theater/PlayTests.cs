@@ -210,6 +210,39 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
+    public void A_piece_whose_OK_is_lost_has_the_file_written_again_from_its_start()
+    {
+        int replies = 0;
+        Main.Faults.DropReply = packet => packet.Type == Piece && ++replies == 2;
+
+        Open("Counting Stars");
+        PlayUntilStarted();
+
+        Assert.Equal(App.Service.Assets["show-Lullaby.sh"], Main.Files["Robotdrama/Lullaby.sh"]);
+        Assert.Equal(
+            [Create, Piece, Piece, Create, .. Enumerable.Repeat(Piece, 10), WriteDataToNewFileDone],
+            Main.Commands.Where(type => type is Create or Piece or WriteDataToNewFileDone));
+    }
+
+    [Fact]
+    public void A_file_cut_off_by_a_crash_is_written_again_before_the_show_plays()
+    {
+        const string path = "Robotdrama/Lullaby.sh";
+        byte[] whole = App.Service.Assets["show-Lullaby.sh"];
+        Main.Faults.DelaySeconds = 0.3;
+        Open("Counting Stars").Tap("PlayBtn").ConfirmTip().Until(() => Main.Got(Piece).Count > 3).Wait(1.2);
+
+        Crash();
+        Assert.InRange(Main.Files[path]!.Length, 1, whole.Length - 1);
+        Open("Counting Stars");
+        PlayUntilStarted();
+
+        Assert.Single(Main.Got(Create));
+        Assert.Equal(whole, Main.Files[path]);
+        Assert.Equal(path[..^3], Assert.Single(Main.Got(Play)).Text);
+    }
+
+    [Fact]
     public void The_variant_plays_the_main_part_and_stays_connected_afterwards()
     {
         var variant = App.Robots.Variant;

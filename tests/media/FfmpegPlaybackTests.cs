@@ -75,6 +75,25 @@ public sealed class FfmpegPlaybackTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void Where_the_header_misstates_the_length_duration_and_seek_limit_follow_what_has_played(double stated)
+    {
+        string misstated = app.DataPath("misstated.mp4");
+        File.WriteAllBytes(misstated, Clips.StatingLength(File.ReadAllBytes(clip), stated));
+
+        player.OpenMedia(misstated);
+        app.UntilInRealTime(() => player.CurrentTime > 3);
+        Assert.Equal(Math.Max(stated, player.CurrentTime), player.Duration);
+
+        app.UntilInRealTime(() => player.IsFinished);
+        Assert.Equal(4, player.Duration, tolerance: 0.1);
+        player.Seek(100);
+        Assert.Equal(player.Duration, player.CurrentTime);
+        Assert.Equal([MediaPlayerEvent.Started, MediaPlayerEvent.FinishedPlaying], events);
+    }
+
+    [Theory]
     [InlineData("truncated")]
     [InlineData("text")]
     [InlineData("missing")]

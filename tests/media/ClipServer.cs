@@ -9,7 +9,8 @@ internal sealed class ClipServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
 
-    public ClipServer(string? status, byte[]? body = null)
+    /// <param name="cutAfter">The connection is dropped after so many bytes of the body, which it still announces whole.</param>
+    public ClipServer(string? status, byte[]? body = null, int? cutAfter = null)
     {
         listener.Start();
         _ = Task.Run(async () =>
@@ -23,7 +24,9 @@ internal sealed class ClipServer : IDisposable
                 if (status is not null)
                 {
                     byte[] head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Length: {body?.Length ?? 0}\r\n\r\n");
-                    await client.GetStream().WriteAsync((byte[])[.. head, .. body ?? []]);
+                    await client.GetStream().WriteAsync((byte[])[.. head, .. (body ?? [])[..(cutAfter ?? body?.Length ?? 0)]]);
+                    if (cutAfter is not null)
+                        continue;
                 }
 
                 await request.ReadToEndAsync();

@@ -75,6 +75,54 @@ public sealed class FfmpegPlaybackTests : IDisposable
     }
 
     [Theory]
+    [InlineData("whole", false)]
+    [InlineData("cut at 40 %", true)]
+    [InlineData("cut between fragments", true)]
+    [InlineData("file cut at 40 %", true)]
+    public void A_download_that_breaks_off_plays_to_the_cut_and_gives_the_error_event(string download, bool breaksOff)
+    {
+        byte[] whole = File.ReadAllBytes(Clips.RedThenBlue(app.DataPath("fragments.mp4"), fragmented: true));
+        int cut = whole.Length * 4 / 10;
+        using var server = new ClipServer("200 OK", whole, download switch
+        {
+            "cut at 40 %" => cut,
+            "cut between fragments" => cut + whole.AsSpan(cut).IndexOf("moof"u8) - 4,
+            _ => null,
+        });
+        string part = app.DataPath("part.mp4");
+        File.WriteAllBytes(part, whole[..cut]);
+
+        player.OpenMedia(download.StartsWith("file") ? part : server.Address("clip.mp4"));
+        app.UntilInRealTime(() => player.Error != MediaError.None || player.IsFinished);
+
+        Assert.Equal([MediaPlayerEvent.Started, breaksOff ? MediaPlayerEvent.Error : MediaPlayerEvent.FinishedPlaying], events);
+        Assert.Equal(breaksOff ? 1 : 0, app.Errors.Count());
+
+        // Over the web its first fragments tell less than its whole length, so the duration shown follows what has played.
+        Assert.Equal(breaksOff ? 1.6 : 4, player.CurrentTime, tolerance: 0.3);
+        Assert.Equal(player.CurrentTime, player.Duration, tolerance: 0.1);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void Where_the_header_misstates_the_length_duration_and_seek_limit_follow_what_has_played(double stated)
+    {
+        string misstated = app.DataPath("misstated.mp4");
+        File.WriteAllBytes(misstated, Clips.StatingLength(File.ReadAllBytes(clip), stated));
+
+        player.OpenMedia(misstated);
+        app.UntilInRealTime(() => player.CurrentTime > 3);
+        Assert.Equal(Math.Max(stated, player.CurrentTime), player.Duration);
+
+        app.UntilInRealTime(() => player.IsFinished);
+        Assert.Equal(4, player.Duration, tolerance: 0.1);
+        player.Seek(100);
+        Assert.Equal(player.Duration, player.CurrentTime);
+        Assert.Equal([MediaPlayerEvent.Started, MediaPlayerEvent.FinishedPlaying], events);
+    }
+
+    [Theory]
     [InlineData("truncated")]
     [InlineData("text")]
     [InlineData("missing")]

@@ -18,6 +18,7 @@ internal sealed partial class FfmpegVideoStream : IVideoStream
     private long pictureCount;
     private long sampleCount;
     private volatile bool hasEnded;
+    private bool brokeOff;
 
     public FfmpegVideoStream(Ffmpeg ffmpeg, string[] arguments, double start)
     {
@@ -50,16 +51,22 @@ internal sealed partial class FfmpegVideoStream : IVideoStream
     [GeneratedRegex(@"^\[info\] {3}Duration: (?:(\d+):(\d+):([\d.]+)|N/A),")]
     private static partial Regex DurationLine();
 
+    // ffmpeg's word that the input ended short of its own length: a download whose connection was cut, or a file whose
+    // last part is missing.
+    [GeneratedRegex(@"\[error\] (?:Stream ends prematurely at |.*: partial file$)")]
+    private static partial Regex BreakOffLine();
+
     private async Task Decode(Ffmpeg ffmpeg, string[] arguments)
     {
         try
         {
             var (succeeded, complaint) =
-                await ffmpeg.Run(arguments, PipeSource.Null, PipeTarget.Create(Receive), ReadDuration, stop.Token);
+                await ffmpeg.Run(arguments, PipeSource.Null, PipeTarget.Create(Receive), Read, stop.Token);
 
-            // For a file that breaks off, ffmpeg complains and still reports success.
+            // For a file that breaks off, ffmpeg complains and still reports success. The duration in its header cannot
+            // tell: a fragmented file states only what ffmpeg has seen of it when it begins.
             bool isShort = !(DecodedUntil > Duration - 3 * PictureSeconds);
-            Error = !succeeded || isShort ? complaint : null;
+            Error = !succeeded || brokeOff || isShort ? complaint : null;
             if (start == 0 && pictureCount == 0)
                 Error ??= "It holds no pictures.";
         }
@@ -71,8 +78,9 @@ internal sealed partial class FfmpegVideoStream : IVideoStream
         }
     }
 
-    private void ReadDuration(string line)
+    private void Read(string line)
     {
+        brokeOff |= BreakOffLine().IsMatch(line);
         if (Duration is not null || DurationLine().Match(line) is not { Success: true, Groups: var parts })
             return;
         Volatile.Write(ref duration, parts[1].Success ? Number(1) * 3600 + Number(2) * 60 + Number(3) : double.PositiveInfinity);

@@ -17,6 +17,11 @@ public sealed partial class MediaPlayer
     private bool awaitsFirstPicture;
     private bool isRefused;
 
+    // What the video says of its length, how far it has played, and where it ended when it was played to its end.
+    private double stated;
+    private double playedUntil;
+    private double? playedToEnd;
+
     public long PicturesShown { get; private set; }
 
     protected internal override void OnUpdate()
@@ -30,7 +35,7 @@ public sealed partial class MediaPlayer
         if (stream is null || IsFinished)
             return;
 
-        Duration = stream.Duration ?? Duration;
+        stated = stream.Duration ?? stated;
         if (awaitsFirstPicture && stream.TakePicture(streamStart) is { } first)
             Show(first);
         if (wantedTime is null)
@@ -45,6 +50,7 @@ public sealed partial class MediaPlayer
         if (IsPlaying)
         {
             CurrentTime = Math.Min(CurrentTime + Clock.RealDelta, decoded);
+            playedUntil = Math.Max(playedUntil, CurrentTime);
             ShowDuePicture(from);
         }
 
@@ -66,6 +72,7 @@ public sealed partial class MediaPlayer
         }
         else if (ended && ranOut)
         {
+            playedToEnd = CurrentTime;
             IsFinished = true;
             Raise(MediaPlayerEvent.FinishedPlaying);
         }

@@ -33,8 +33,11 @@ public sealed partial class MediaPlayer(string? name = null) : Image(null, name)
     /// <summary>A video has been opened and has not failed.</summary>
     public bool HasMedia => source is not null;
 
-    /// <summary>In seconds; 0 until it is known, and infinite for a video that does not say.</summary>
-    public double Duration { get; private set; }
+    /// <summary>
+    /// In seconds; 0 until it is known, and infinite for a video that does not say. Where playing proves the video's own
+    /// word wrong, it follows what has played.
+    /// </summary>
+    public double Duration => playedToEnd ?? Math.Max(stated, playedUntil);
 
     public double CurrentTime { get; private set; }
 
@@ -66,7 +69,7 @@ public sealed partial class MediaPlayer(string? name = null) : Image(null, name)
     {
         StopDecoding();
         Show(null);
-        (Duration, CurrentTime, Error) = (0, 0, MediaError.None);
+        (stated, playedUntil, playedToEnd, CurrentTime, Error) = (0, 0, null, 0, MediaError.None);
         hasStarted = IsFinished = isRefused = false;
     }
 

@@ -32,7 +32,7 @@ public sealed class ActionCenterTests : LibraryFixture
         RobotActionCenterScript.BulitInActionList.Add(new() { name = "Endless", action_file_dir = "Action", action_file_name = new('长', 130) });
 
         app.Tap("No accessories").Tap("All").Tap("Endless").Frames(2);
-        Assert.Equal((null, true), (Playing, Says("-1")));
+        Assert.Equal((null, true, false), (Playing, Says("Library_PathTooLong"), Says("-1")));
 
         app.Tap("Wave").Frames(2);
         Assert.Equal(["SpeAction/Wave"], Sent(Play));

@@ -189,7 +189,7 @@ public sealed class MyActionsTests : LibraryFixture
 
         app.Tap(Manual).Tap("Downloaded").Tap(name).Tap("Delete").Tap("Confirm");
 
-        Assert.Equal((true, false), (Says("-1"), Says("TEXT_AMCP_0032")));
+        Assert.Equal((true, false, false), (Says("Library_PathTooLong"), Says("-1"), Says("TEXT_AMCP_0032")));
         Assert.Empty(Robot.Got(CommandType.DeleteActionByFilePath));
         Assert.Contains(name, Rows);
         Assert.Equal(listed, AppRuntimeInfo.ActionNamesOnRobot);

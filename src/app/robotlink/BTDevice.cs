@@ -82,15 +82,19 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
     public bool SendData(CommandType type, byte[]? payload = null)
     {
         var command = new BLECommand(type, payload);
-        int limit = IsV1ProtocolDev ? BLEProtocol.MaxPayload : BLEProtocol2.MaxPayload;
-        if (command.Data.Length > limit)
+        if (!Fits(command.Data))
         {
-            Log.Error($"{type} was not sent to {BT_name}: its payload has {command.Data.Length} bytes, and a frame holds {limit}.");
+            Log.Error($"{type} was not sent to {BT_name}: its payload has {command.Data.Length} bytes, and a frame holds {PayloadLimit}.");
             return false;
         }
 
         return SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
     }
+
+    /// <summary>Whether a payload fits into one frame of this robot's format.</summary>
+    public bool Fits(byte[] payload) => payload.Length <= PayloadLimit;
+
+    private int PayloadLimit => IsV1ProtocolDev ? BLEProtocol.MaxPayload : BLEProtocol2.MaxPayload;
 
     /// <summary>Writes the bytes as they are.</summary>
     /// <returns>False, with nothing sent, when the robot's kind is unknown.</returns>

@@ -82,8 +82,12 @@ public partial class ActionViewBase : Button
         if (robot.SendData(CommandType.PlayActionByPathOrActionProgress, data))
             SetPlaying();
         else
-            TopLevelScript.ShowErrorOrMsg("-1");
+            TellUnsent(robot, data);
     }
+
+    /// <summary>Tells the user why a command about an action did not go out to the robot.</summary>
+    internal static void TellUnsent(BTDevice robot, byte[] path) =>
+        TopLevelScript.ShowErrorOrMsg(robot.Fits(path) ? "-1" : "Library_PathTooLong");
 
     /// <summary>Compiles the row's document, writes it to the robot's scratch file and plays that.</summary>
     protected async Step PlayFromDocument()

@@ -60,7 +60,7 @@ public sealed class RobotActionViewScript : ActionViewBase
         Log.Info($"Deleting {path}: {data.ToHexString()}");
         if (robot.SendData(CommandType.DeleteActionByFilePath, data))
             return true;
-        TopLevelScript.ShowErrorOrMsg("-1");
+        TellUnsent(robot, data);
         return false;
     }
 

@@ -13,8 +13,17 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeSend = null)
     private const int CreateTries = 3;
     private const int PieceTries = 6;
 
+    private string? path;
+
+    /// <summary>Told of every file that a robot has acknowledged whole: the robot, the path and the bytes written.</summary>
+    public static event Action<BTDevice, string, byte[]>? Written;
+
     /// <summary>Creates the file, or empties it. The path includes the extension.</summary>
-    public Step<bool> Create(string path) => Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
+    public Step<bool> Create(string path)
+    {
+        this.path = path;
+        return Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
+    }
 
     /// <summary>True when the robot has acknowledged every piece.</summary>
     /// <param name="written">Told after each piece how many bytes the robot now has.</param>
@@ -29,6 +38,7 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeSend = null)
             written?.Invoke(sent);
         }
 
+        Written?.Invoke(robot, path ?? "", data);
         return true;
     }
 

@@ -21,6 +21,7 @@ internal sealed class Lookout
     private readonly Round round;
     private readonly ConcurrentQueue<string> findings = [];
     private readonly Dictionary<SimulatedRobot, Packet> lastSeen = [];
+    private readonly HashSet<string> told = [];
 
     public Lookout(TestApp app, Round round)
     {
@@ -45,14 +46,21 @@ internal sealed class Lookout
     public void Look()
     {
         while (findings.TryDequeue(out string? finding))
-            round.Report(finding);
+            Tell(finding);
         foreach (var robot in app.Robots.All)
             LookAtPaths(robot);
         string data = app.Platform.DataFolder;
         if (round.RootAround(data) is not { } root)
             return;
         foreach (string stray in Strays(root, data))
-            round.Report($"A file was written outside the data folder\n{Escaped(Path.GetRelativePath(data, stray))}");
+            Tell($"A file was written outside the data folder\n{Escaped(Path.GetRelativePath(data, stray))}");
+    }
+
+    /// <summary>One example of each kind is enough, or a fault that bites in every frame would bury the others.</summary>
+    private void Tell(string finding)
+    {
+        if (told.Add(finding.Split('\n')[0]))
+            round.Report(finding);
     }
 
     /// <summary>Between the lines of an entry, the log may break the line; nowhere else may it hold a control character.</summary>
@@ -73,7 +81,7 @@ internal sealed class Lookout
         byte[]? stored = robot.Files[opened];
         if (stored?.SequenceEqual(sent) != true)
         {
-            round.Report($"A file reported as written holds other bytes on the robot\n{Escaped(robot.Name)} has"
+            Tell($"A file reported as written holds other bytes on the robot\n{Escaped(robot.Name)} has"
                 + $" {stored?.Length.ToString() ?? "no"} bytes in {Escaped(opened)}, {sent.Length} were sent");
         }
     }
@@ -88,7 +96,7 @@ internal sealed class Lookout
         for (int n = from; n < received.Count; n++)
         {
             if (received[n] is { Type: var type } command && PathCommands.Contains(type) && command.Text.Any(char.IsControl))
-                round.Report($"A path sent to a robot holds a control character\n{type}: {Escaped(command.Text)}");
+                Tell($"A path sent to a robot holds a control character\n{type}: {Escaped(command.Text)}");
         }
     }
 

@@ -16,6 +16,8 @@ public static class VelmoraApp
     /// <param name="overrides">Values that replace single values of the shipped configuration.</param>
     public static void Start(Stage stage, JsonObject overrides)
     {
+        DataFolderCheck.TellIfUnwritable();
+        DataFolderCheck.RemoveDrafts();
         stage.Resources.Register(AppConfigInfo.AssetName, ConfigFile.Read(overrides));
         stage.Resources.Register<Template>(IAppComMethod.CanvasResource, WindowNode.BuildCanvas);
         stage.Resources.Register<Template>(StartScene, BuildStartScene);

@@ -20,6 +20,15 @@ public sealed partial class TestApp
         return this;
     }
 
+    /// <summary>From now on the web client throws for the addresses that hold <paramref name="path"/>.</summary>
+    /// <param name="atOnce">Throws in the call that sends, rather than from the task that it returns.</param>
+    public ThrowingHttp ThrowOnSend(Func<Exception> error, string path = "", bool atOnce = false)
+    {
+        ThrowingHttp http = new(Stage.Devices.Get<IHttp>(), error, path, atOnce);
+        Stage.Devices.Add<IHttp>(http);
+        return http;
+    }
+
     private void PlugInWebAndPhone()
     {
         Stage.Devices.Add<IHttp>(new InProcessHttp(Service, Stage.Dispatcher));

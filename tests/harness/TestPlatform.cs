@@ -25,7 +25,7 @@ public sealed class TestPlatform(string dataFolder) : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (Desktop.SafeUrl.Check(url) is { } safe)
+        if (SafeUrl.Check(url) is { } safe)
             OpenedUrls.Add(safe);
     }
 

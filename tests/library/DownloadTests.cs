@@ -1,6 +1,7 @@
 using Velmora.App.Library;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
+using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
 namespace Velmora.Tests.Library;
@@ -84,18 +85,22 @@ public sealed class DownloadTests : LibraryFixture
     }
 
     [Theory]
-    [InlineData("1/", "a.sh", 1)]
-    [InlineData("1", "a\\b.sh", 1)]
-    [InlineData("..", "a.sh", 1)]
-    [InlineData(".", "..sh", 1)]
-    [InlineData("1", "舞", 120)]
-    public void ANameThatIsNoPlainFileNameIsRefused(string id, string name, int times)
+    [InlineData("1/", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\\b.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("..", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData(".", "..sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\0.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "\u001b]0;a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1\r", "a.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "a\n.sh", 1, RobotFileName.Unsafe)]
+    [InlineData("1", "舞", 120, RobotFileName.TooLong)]
+    public void ANameThatIsNoPlainFileNameIsRefusedWithItsReason(string id, string name, int times, string reason)
     {
         Offer(Record(id, string.Concat(Enumerable.Repeat(name, times))));
 
         Open().Tap("Crane").Tap("DownloadBtn").Settle();
 
-        Assert.Equal((true, false), (Says("-1"), app.IsBusy));
+        Assert.Equal((true, false, false), (Says(reason), Says("-1"), app.IsBusy));
         Assert.Empty(Robot.Received);
     }
 
@@ -120,6 +125,21 @@ public sealed class DownloadTests : LibraryFixture
         Assert.Empty(Robot.Received);
     }
 
+    [Theory]
+    [InlineData("file/url", typeof(UriFormatException))]
+    [InlineData(CraneFile, typeof(TaskCanceledException))]
+    [InlineData(CraneFile, typeof(NotSupportedException))]
+    public void AClientThatThrowsEndsTheDownloadWithAToastAndNoBusyOverlay(string path, Type error)
+    {
+        Open().Tap("Crane");
+        var http = app.ThrowOnSend(() => (Exception)Activator.CreateInstance(error)!, path);
+        app.Tap("DownloadBtn").Until(() => Says("-1"), seconds: 10);
+
+        Assert.Equal((3, false), (http.Thrown, app.IsBusy));
+        Assert.True(app.Wait(3).CanTap("DownloadBtn"));
+        Assert.Empty(Robot.Received);
+    }
+
     [Fact]
     public void AFailedTransferIsNotListed()
     {
@@ -129,6 +149,27 @@ public sealed class DownloadTests : LibraryFixture
 
         Assert.DoesNotContain(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
         Assert.True(app.CanTap("DownloadBtn"));
+    }
+
+    [Fact]
+    public void ADownloadCutOffByACrashIsNotShownAsDownloadedAndIsWrittenAgain()
+    {
+        byte[] file = [.. Enumerable.Range(0, 65 * 40).Select(i => (byte)i)];
+        Robot.Faults.DelaySeconds = 0.1;
+        app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
+        Open().Tap("Crane").Tap("DownloadBtn").Until(() => Robot.Got(CommandType.WriteDataToNewFileAndWriteSuccess).Count > 15).Wait(1.5);
+
+        app = app.Restart(crash: true).Connect(RobotKind.Main, RobotKind.Trailer).OpenActionCenter();
+        Offer(Record("103", "Crane.sh"));
+        app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
+        Assert.InRange(Robot.Files["DownloadAction/103Crane.sh"]!.Length, 1, file.Length - 1);
+        Assert.Contains(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
+
+        Open().Tap("Crane");
+        Assert.Empty(Marked);
+        app.Tap("DownloadBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
+        Assert.Equal(file, Robot.Files["DownloadAction/103Crane.sh"]);
+        Assert.Equal(["Crane"], Marked);
     }
 
     private static object Record(string id, string action_file_name) =>

@@ -10,7 +10,7 @@ public abstract class LibraryFixture : IDisposable
 {
     protected const CommandType Play = CommandType.PlayActionByPathOrActionProgress;
 
-    protected readonly TestApp app = TestApp.Connected(RobotKind.Main, RobotKind.Trailer).OpenActionCenter();
+    protected TestApp app = TestApp.Connected(RobotKind.Main, RobotKind.Trailer).OpenActionCenter();
 
     protected SimulatedRobot Robot => app.Robots.Main;
     protected List<string> Rows => [.. app.Shown<ActionViewBase>().Select(row => row.ActionName)];

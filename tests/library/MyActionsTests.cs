@@ -179,6 +179,22 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.DoesNotContain(AppRuntimeInfo.ActionNamesOnRobot, file => file.ActionName == Path.GetFileNameWithoutExtension(path));
     }
 
+    [Fact]
+    public void ADeletionTooLongForAFrameIsRefusedAndKeepsTheActionListed()
+    {
+        // With the extension, the path to delete is one byte too long.
+        string name = new('长', 122);
+        AppRuntimeInfo.ActionNamesOnRobot.Add(("Action", name));
+        var listed = AppRuntimeInfo.ActionNamesOnRobot.ToList();
+
+        app.Tap(Manual).Tap("Downloaded").Tap(name).Tap("Delete").Tap("Confirm");
+
+        Assert.Equal((true, false), (Says("-1"), Says("TEXT_AMCP_0032")));
+        Assert.Empty(Robot.Got(CommandType.DeleteActionByFilePath));
+        Assert.Contains(name, Rows);
+        Assert.Equal(listed, AppRuntimeInfo.ActionNamesOnRobot);
+    }
+
     [Theory]
     [InlineData(Manual, "Salto", "manual")]
     [InlineData("Blocks", "Stand", "block")]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
@@ -34,22 +35,99 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(length == 0 ? [] : [65f / length, 1], progress);
     }
 
+    public enum Fault { ReplyLost, PieceLost, ReplyLate, ReplyLateAndPieceLostAfterTheRestart, ReplyLostAndCreateReplyLost }
+
     [Theory]
-    [InlineData(Create, 2, true, 3)]
-    [InlineData(Create, 3, false, 3)]
-    [InlineData(Piece, 5, true, 6)]
-    [InlineData(Piece, 6, false, 6)]
-    public void An_unanswered_step_is_repeated_every_five_seconds_up_to_its_limit(
-        CommandType step, int lost, bool written, int sends)
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void An_unanswered_create_is_repeated_every_five_seconds_up_to_three_times(int lost, bool written)
     {
-        Robot.Ignore(step, lost);
+        Robot.Ignore(Create, lost);
         byte[] file = Start(60);
         Assert.True(app.Wait(7).IsBusy);
 
         Assert.Equal(written, Outcome());
-        Assert.Equal(sends, Robot.Got(step).Count);
-        Assert.Equal(5, Robot.Got(step)[1].Seconds - Robot.Got(step)[0].Seconds, tolerance: 0.1);
+        Assert.Equal(3, Robot.Got(Create).Count);
+        Assert.Equal(5, Robot.Got(Create)[1].Seconds - Robot.Got(Create)[0].Seconds, tolerance: 0.1);
         Assert.Equal(written, file.SequenceEqual(Robot.Files[Path] ?? []));
+    }
+
+    /// <summary>The second piece of three is not acknowledged at first; the robot may or may not have stored it.</summary>
+    [Theory]
+    [InlineData(Fault.ReplyLost, 1)]
+    [InlineData(Fault.PieceLost, 1)]
+    [InlineData(Fault.ReplyLate, 1)]
+    [InlineData(Fault.ReplyLateAndPieceLostAfterTheRestart, 2)]
+    [InlineData(Fault.ReplyLostAndCreateReplyLost, 1)]
+    public void A_piece_without_its_OK_has_the_file_written_again_from_its_start(Fault fault, int restarts)
+    {
+        var (secondPiece, secondCreate) = (Nth(Piece, 2), Nth(Create, 2));
+        switch (fault)
+        {
+            case Fault.ReplyLost: Robot.Faults.DropReply = secondPiece; break;
+            case Fault.PieceLost: Robot.Intercept = secondPiece; break;
+            case Fault.ReplyLate: Robot.Faults.HoldUpReply = packet => secondPiece(packet) ? 6 : 0; break;
+            case Fault.ReplyLateAndPieceLostAfterTheRestart:
+                Robot.Faults.HoldUpReply = packet => secondPiece(packet) ? 6 : 0;
+                Robot.Intercept = Nth(Piece, 4);
+                break;
+            case Fault.ReplyLostAndCreateReplyLost:
+                Robot.Faults.DropReply = packet => secondPiece(packet) | secondCreate(packet);
+                break;
+        }
+
+        byte[] file = Start(195);
+
+        Assert.True(Outcome());
+        Assert.Equal(file, Robot.Files[Path]);
+        CommandType[] cutOff = [Create, Piece, Piece];
+        CommandType[] repeatedCreate = fault == Fault.ReplyLostAndCreateReplyLost ? [Create] : [];
+        Assert.Equal([.. Enumerable.Repeat(cutOff, restarts).SelectMany(steps => steps), .. repeatedCreate, Create, Piece, Piece, Piece],
+            Robot.Commands);
+        Assert.Equal([1 / 3f, 2 / 3f, 1], progress);
+    }
+
+    [Fact]
+    public void A_file_whose_every_write_breaks_off_fails_after_the_third_with_progress_that_never_goes_back()
+    {
+        int pieces = 0;
+        Robot.Intercept = packet => packet.Type == Piece && ++pieces % 2 == 0;
+        Start(195);
+
+        Assert.True(app.Wait(7).IsBusy);
+        Assert.False(Outcome());
+        Assert.Equal([.. Enumerable.Repeat<CommandType[]>([Create, Piece, Piece], 3).SelectMany(steps => steps)], Robot.Commands);
+        // The unanswered piece is waited for, then its late reply, before the file is created again.
+        Assert.Equal(10, Robot.Got(Create)[1].Seconds - Robot.Got(Piece)[1].Seconds, tolerance: 0.2);
+        Assert.Equal([1 / 3f], progress);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{}", false)]
+    [InlineData("{", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("""{"00:11:22:33:44:55": [1]}""", true)]
+    public void The_record_of_a_broken_off_file_is_kept_in_the_data_folder_and_a_damaged_one_counts_as_empty(
+        string? stored, bool isDamaged)
+    {
+        string record = app.DataPath("UnfinishedFiles.json");
+        if (stored is not null)
+            File.WriteAllText(record, stored);
+        Robot.Ignore(Piece);
+        Start(10);
+        Assert.False(Outcome());
+
+        byte[] kept = File.ReadAllBytes(record);
+        Assert.Equal((byte)'{', kept[0]);
+        Assert.Equal([Path], JsonSerializer.Deserialize<Dictionary<string, string[]>>(kept)![Robot.Address]);
+        Assert.Equal(isDamaged, app.LogLines.Any(line => line.Contains("unfinished robot files cannot be read")));
+
+        Robot.Intercept = null;
+        Start(10);
+        app.Until(() => results.Count == 2);
+        Assert.Equal([false, true], results);
+        Assert.Equal("{}", File.ReadAllText(record));
     }
 
     [Theory]
@@ -98,6 +176,13 @@ public sealed class TransferTests : IDisposable
         byte[] file = [.. Enumerable.Range(0, length).Select(index => (byte)(255 - index))];
         MainScript.DownActionFile2Robot(Path, file, false, results.Add, progress.Add);
         return file;
+    }
+
+    /// <summary>Picks the packets of one type at these places among them, counted from 1.</summary>
+    private static Func<Packet, bool> Nth(CommandType type, params int[] places)
+    {
+        int seen = 0;
+        return packet => packet.Type == type && places.Contains(++seen);
     }
 
     private bool Outcome()

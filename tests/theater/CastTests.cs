@@ -83,6 +83,31 @@ public sealed class CastTests : TheaterFixture
         AssertAtRest();
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public void A_show_of_the_sets_own_robots_waits_for_all_of_them(string type)
+    {
+        Offer(new { name = "Family", time = 10, theater_type = type, model_list = new[] { Part(), Part("ZQLTA"), Part("DPMLTA") } });
+        App.EnterTheater();
+        var trailer = App.Robots[RobotKind.Trailer];
+        App.Link(RobotKind.Trailer);
+        App.Settle().OpenShow("Family").Settle();
+        ForgetCommands();
+        trailer.Received.Clear();
+
+        if (type == "1")
+        {
+            App.Tap("PlayBtn").Settle();
+            Assert.All([Main, trailer], robot => Assert.Equal([StopMove], robot.Commands));
+            Assert.False(App.Shows("TipPanel"));
+        }
+
+        Assert.Equal((true, type == "1"), (App.Shows("ConnectPanel"), App.Shows("PlayBtn")));
+        App.Link(RobotKind.Small);
+        Assert.Equal((false, true), (App.Settle().Shows("ConnectPanel"), App.CanTap("PlayBtn")));
+    }
+
     [Fact]
     public void A_robot_sent_away_from_its_slot_is_missed_only_when_the_show_is_played()
     {
@@ -98,6 +123,22 @@ public sealed class CastTests : TheaterFixture
         // Only the loss that the user asked for goes unannounced.
         App.JoinShow(Glw).Robots[Cvn].DropLink();
         Assert.True(App.Settle().Shows("ConnectPanel"));
+    }
+
+    [Fact]
+    public void A_lost_robots_slot_reads_its_model_until_only_the_main_robot_is_left()
+    {
+        Open(Trio, Glw, Cvn);
+
+        App.Robots[Cvn].DropLink();
+        Assert.Equal([App.Robots[Glw].Name, "CORVF"], SlotsRead(App.Settle()));
+
+        App.Robots[Glw].DropLink();
+        Assert.Equal(["GLWF", "Corvanth"], SlotsRead(App.Settle()));
+
+        // The first text of a slot is its robot's name; the portrait is named after the model.
+        static IEnumerable<string> SlotsRead(TestApp app) => new[] { "GLWrobot", "CVNrobot" }.Select(
+            slot => app.Find<ExtraRobotSlot>(slot).Descendants().OfType<Label>().First().ShownText);
     }
 
     [Fact]

@@ -46,6 +46,26 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
+    public void A_main_robot_that_ends_its_part_at_once_leaves_the_others_to_be_started()
+    {
+        Open(Trio, Glw, Cvn);
+        Main.Intercept = packet =>
+        {
+            if (packet.Type == Play)
+                Main.Send(Play, 100);
+            return false;
+        };
+
+        App.Tap("PlayBtn");
+        AnswerUntil(() => Main.Got(Play).Count > 0);
+        App.Wait(1);
+
+        AssertAtRest();
+        AssertTheTrioPlaysWholeFiles();
+        Assert.All(Cast[1..], robot => Assert.True(robot.IsPlaying, robot.Name));
+    }
+
+    [Fact]
     public void A_show_is_stopped_only_after_a_question_and_can_be_played_again()
     {
         Open(BuiltInSolo);
@@ -179,15 +199,19 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Theory]
-    [InlineData("../Test.sh", 131, null, 0, 0)]
-    [InlineData("a/Test.sh", 131, null, 0, 0)]
-    [InlineData("a\\Test.sh", 131, null, 0, 0)]
-    [InlineData("too long", 131, null, 0, 0)]
-    [InlineData("Test.sh", null, null, 0, 0)]
-    [InlineData("Test.sh", 0, null, 0, 0)]
-    [InlineData("Test.sh", 131, Create, 3, 0)]
-    [InlineData("Test.sh", 131, Piece, 1, 6)]
-    public void A_failed_download_is_reported_and_ends_the_run(string file, int? bytes, CommandType? ignored, int creates, int pieces)
+    [InlineData("../Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("a/Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("a\\Test.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Te\0st.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("\u001b[2JTest.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Test\r.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("Test\n.sh", 131, null, "", RobotFileName.Unsafe)]
+    [InlineData("too long", 131, null, "", RobotFileName.TooLong)]
+    [InlineData("Test.sh", null, null, "", "-1")]
+    [InlineData("Test.sh", 0, null, "", "-1")]
+    [InlineData("Test.sh", 131, Create, "CCC", "-1")]
+    [InlineData("Test.sh", 131, Piece, "CPCPCP", "-1")]
+    public void A_failed_download_is_reported_and_ends_the_run(string file, int? bytes, CommandType? ignored, string steps, string toast)
     {
         Offer(Show("Test", 10, Part(file: file == "too long" ? new string('长', 120) + ".sh" : file)));
         if (bytes is { } length)
@@ -195,10 +219,63 @@ public sealed class PlayTests : TheaterFixture
         if (ignored is { } type)
             Main.Ignore(type);
 
-        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: ignored is null ? 1 : 35).Wait(4);
+        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: ignored is null ? 1 : 35);
 
-        Assert.Equal([.. Enumerable.Repeat(Create, creates), .. Enumerable.Repeat(Piece, pieces), StopMove], Main.Commands);
+        Assert.Equal(
+            [true, toast == "-1"],
+            new[] { toast, "-1" }.Select(key => App.Texts.Contains(I18nTextDatas.GetTextStr(key))));
+        App.Wait(4);
+        Assert.Equal([.. steps.Select(step => step == 'C' ? Create : Piece), StopMove], Main.Commands);
         AssertAtRest();
+    }
+
+    [Theory]
+    [InlineData("file/url", typeof(UriFormatException))]
+    [InlineData("test-file", typeof(TaskCanceledException))]
+    public void A_client_that_throws_while_a_file_is_fetched_ends_the_run_with_a_toast(string path, Type error)
+    {
+        Offer(Show("Test", 10, Part()));
+        App.Service.Assets["test-file"] = new byte[131];
+        Open("Test");
+        App.ThrowOnSend(() => (Exception)Activator.CreateInstance(error)!, path);
+
+        App.Tap("PlayBtn").ConfirmTip().Until(() => App.Texts.Contains(I18nTextDatas.GetTextStr("-1")), seconds: 10).Wait(4);
+
+        Assert.Equal([StopMove], Main.Commands);
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void A_piece_whose_OK_is_lost_has_the_file_written_again_from_its_start()
+    {
+        int replies = 0;
+        Main.Faults.DropReply = packet => packet.Type == Piece && ++replies == 2;
+
+        Open("Counting Stars");
+        PlayUntilStarted();
+
+        Assert.Equal(App.Service.Assets["show-Lullaby.sh"], Main.Files["Robotdrama/Lullaby.sh"]);
+        Assert.Equal(
+            [Create, Piece, Piece, Create, .. Enumerable.Repeat(Piece, 10), WriteDataToNewFileDone],
+            Main.Commands.Where(type => type is Create or Piece or WriteDataToNewFileDone));
+    }
+
+    [Fact]
+    public void A_file_cut_off_by_a_crash_is_written_again_before_the_show_plays()
+    {
+        const string path = "Robotdrama/Lullaby.sh";
+        byte[] whole = App.Service.Assets["show-Lullaby.sh"];
+        Main.Faults.DelaySeconds = 0.3;
+        Open("Counting Stars").Tap("PlayBtn").ConfirmTip().Until(() => Main.Got(Piece).Count > 3).Wait(1.2);
+
+        Crash();
+        Assert.InRange(Main.Files[path]!.Length, 1, whole.Length - 1);
+        Open("Counting Stars");
+        PlayUntilStarted();
+
+        Assert.Single(Main.Got(Create));
+        Assert.Equal(whole, Main.Files[path]);
+        Assert.Equal(path[..^3], Assert.Single(Main.Got(Play)).Text);
     }
 
     [Fact]

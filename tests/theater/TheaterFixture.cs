@@ -11,7 +11,7 @@ public abstract class TheaterFixture : IDisposable
     protected const string BuiltInSolo = "Good Morning, Garage", Duet = "Race on the Beach", Trio = "The Treasure Map";
     protected const RobotKind Glw = RobotKind.TheaterGlw, Cvn = RobotKind.TheaterCvn;
 
-    protected TestApp App { get; } = TestApp.Connected();
+    protected TestApp App { get; private set; } = TestApp.Connected();
 
     protected SimulatedRobot Main => App.Robots.Main;
 
@@ -41,6 +41,9 @@ public abstract class TheaterFixture : IDisposable
         ForgetCommands();
         return App;
     }
+
+    /// <summary>Kills the app and starts it again, back to the main menu with the main robot connected.</summary>
+    protected void Crash() => App = App.Restart(crash: true).Connect();
 
     protected void ForgetCommands() => Array.ForEach(Cast, robot => robot.Received.Clear());
 

@@ -173,7 +173,7 @@ internal sealed class BlueZCheckTool : ITool
             Say($"transfer: frames sent again after a time-out: {resent}");
             return written;
 
-            async Step Write() => written = await writer.Create(FilePath) && await writer.Write(file);
+            async Step Write() => written = await writer.Write(FilePath, file);
         }
 
         private int Sends() => app.LogLines.Count(line => line.StartsWith("发送数据到机器1", StringComparison.Ordinal));

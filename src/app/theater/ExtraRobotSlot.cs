@@ -14,7 +14,7 @@ public sealed class ExtraRobotSlot : Button
     {
         BtnImg = new(robot, CastRow.PortraitSize);
         this.AsCastRow(BtnImg, DevTxt, status, mark).Hidden();
-        Show(null);
+        Show(null, robot.Label);
     }
 
     public ExtraRobot Robot => BtnImg.Robot;
@@ -22,10 +22,11 @@ public sealed class ExtraRobotSlot : Button
     public bool IsJoined => BtnImg.IsJoined;
 
     /// <param name="joined">Null while the robot is missing.</param>
-    public void Show(BTDevice? joined)
+    /// <param name="missingLabel">What the slot reads while the robot is missing; null keeps what it reads.</param>
+    public void Show(BTDevice? joined, string? missingLabel)
     {
         BtnImg.IsJoined = joined is not null;
-        DevTxt.Text = joined?.BT_name ?? Robot.Label;
+        DevTxt.Text = joined?.BT_name ?? missingLabel ?? DevTxt.Text;
         (status.Name, mark.Picture, mark.Color, BorderColor) = IsJoined
             ? ("Theater_Joined", (Picture)Symbol.CheckCircle, Palette.Accent, Color.Clear)
             : ("Theater_TapToJoin", (Picture)Symbol.PlusCircle, Palette.Warm, Palette.Warm);

@@ -36,11 +36,8 @@ public sealed class PlayActionInfo
 
     internal string PlayPath => $"{AppRuntimeInfo.RobotdramaFolder}/{ListedName}";
 
-    /// <summary>The name comes from the web and becomes a path on the robot: it must stay in its folder and fit one frame.</summary>
-    internal bool HasSafeFileName => action_file_name is { Length: > 0 } name
-        && !name.ContainsAny('/', '\\')
-        && !name.Contains("..")
-        && FilePath.GetBytes_GB18030().Length <= BLEProtocol.MaxPayload;
+    /// <summary>Null when the name from the web can become <see cref="FilePath"/>; else the key of the text that says why not.</summary>
+    internal string? FileNameRefusal => RobotFileName.Refusal(FilePath, action_file_name ?? "");
 
     internal bool Fits(RobotStateMSG state) => (state.Pattern, robot_form) is (0, "1") or (1, "0");
 }

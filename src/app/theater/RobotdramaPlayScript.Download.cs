@@ -7,9 +7,6 @@ namespace Velmora.App.Theater;
 // Bringing each part's file from the web service into its robot.
 public sealed partial class RobotdramaPlayScript
 {
-    /// <summary>Transfers that broke off. A robot lists half a file like a whole one, also after it has joined again.</summary>
-    private static readonly HashSet<(string Address, string Path)> UnfinishedFiles = [];
-
     /// <summary>Null when the answer depends on a robot that has not joined.</summary>
     private static bool? isneedDown(PlayActionInfo part)
     {
@@ -18,11 +15,9 @@ public sealed partial class RobotdramaPlayScript
         if (needReaload)
             return true;
         return EntryOf(part.model) is { } robot
-            ? !robot.ActionFileNames.Contains(part.ListedName) || UnfinishedFiles.Contains(FileOn(robot.ConnectDev, part))
+            ? !robot.ActionFileNames.Contains(part.ListedName) || UnfinishedFiles.Contains(robot.ConnectDev, part.FilePath)
             : null;
     }
-
-    private static (string, string) FileOn(BTDevice robot, PlayActionInfo part) => (robot.BT_address, part.FilePath);
 
     private async Step<bool> DownloadParts()
     {
@@ -38,6 +33,12 @@ public sealed partial class RobotdramaPlayScript
                 Log.Info($"{part.model} already has {part.ListedName}.");
             else if (string.IsNullOrEmpty(part.action_oss_id))
                 Log.Info($"{part.ListedName} cannot be downloaded.");
+            else if (part.FileNameRefusal is { } refusal)
+            {
+                Log.Error($"The show's file name \"{part.action_file_name}\" cannot be a path on a robot.");
+                TopLevelScript.ShowErrorOrMsg(refusal);
+                return false;
+            }
             else if (await FetchFile(part.action_oss_id) is not { } data || !await DownLoadAction(part, data))
             {
                 TopLevelScript.ShowErrorOrMsg("-1");
@@ -64,22 +65,19 @@ public sealed partial class RobotdramaPlayScript
     private async Step<bool> DownLoadAction(PlayActionInfo part, byte[] data)
     {
         ShowStage("TEXT_Theater_010");
-        if (data is [] || !part.HasSafeFileName)
+        if (data is [])
         {
-            Log.Error($"The show's file \"{part.action_file_name}\" is empty, or its name is not one for a robot.");
+            Log.Error($"The show's file \"{part.action_file_name}\" is empty.");
             return false;
         }
 
         if (GetBTDevice(part.model) is not { } robot)
             return false;
 
-        UnfinishedFiles.Add(FileOn(robot, part));
         Log.Info($"{robot.BT_name} is to create {part.FilePath}.");
-        RobotFileWriter writer = new(robot);
-        if (!await writer.Create(part.FilePath) || !await writer.Write(data))
+        if (!await new RobotFileWriter(robot).Write(part.FilePath, data))
             return false;
         robot.SendData(CommandType.WriteDataToNewFileDone);
-        UnfinishedFiles.Remove(FileOn(robot, part));
         Log.Info($"{robot.BT_name} has received {part.FilePath}.");
 
         foreach (var entry in ConnectRobotList.Where(PlaysThePart))

@@ -28,7 +28,11 @@ public sealed partial class RobotdramaPlayScript
     private void PlayActionBtnClick()
     {
         if (!ShowsStopButton)
+        {
+            // A show that the main robot has ended may still be starting the others; this run starts them all again.
+            run?.Stop();
             run = StartRoutine(PlayAction());
+        }
         else if (ActionIsPlaying)
             AskToStop(StopShow);
         else
@@ -58,11 +62,13 @@ public sealed partial class RobotdramaPlayScript
     {
         await Wait.Seconds(0.2);
         Lower(WaitingPanel);
+
+        // Set once, so that the main robot's end of the show holds also when it comes before the last robot is started.
+        ActionIsPlaying = true;
         foreach (var part in robotDramaInfo.model_list)
         {
             Log.Info($"{part.model} starts {part.PlayPath}.");
             GetBTDevice(part.model)?.SendData(CommandType.PlayActionByPathOrActionProgress, part.PlayPath.GetBytes_GB18030());
-            ActionIsPlaying = true;
             await Wait.Frames(3);
         }
     }
@@ -75,8 +81,9 @@ public sealed partial class RobotdramaPlayScript
             return;
 
         PrograssSlider.Value = (float)percent / Finished;
+        // Robots that are still to be started get their command all the same.
         if (percent == Finished)
-            EndRun();
+            EndShow();
     }
 
     /// <summary>The end of every run that is stopped or fails, at whatever stage.</summary>
@@ -91,6 +98,11 @@ public sealed partial class RobotdramaPlayScript
     private void EndRun()
     {
         run?.Stop();
+        EndShow();
+    }
+
+    private void EndShow()
+    {
         ActionIsPlaying = false;
         ShowPlayButton();
     }

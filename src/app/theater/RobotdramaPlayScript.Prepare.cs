@@ -17,7 +17,7 @@ public sealed partial class RobotdramaPlayScript
         if (!IsCastComplete)
         {
             Log.Info("The show lacks a robot.");
-            ConnectPanel.Active = hasGLWDev || hasCVNDev;
+            ConnectPanel.Active = true;
             RobotConnectInit();
 
             // The recorder hides the panel that says so.

@@ -34,10 +34,11 @@ public sealed partial class RobotdramaPlayScript
         foreach (var slot in Slots)
         {
             slot.Active = robotDramaInfo.Casts(slot.Robot);
-            slot.Show(GetBTDevice(slot.Robot.Model));
+            slot.Show(GetBTDevice(slot.Robot.Model), ConnectRobotList.Count < 2 ? slot.Robot.Label : null);
         }
 
-        if (ConnectRobotList.Count == FullCast || Slots.All(slot => slot.IsJoined || !slot.Active))
+        // A show of the set's own robots has no slot to wait for, yet may lack one of them.
+        if (IsCastComplete && (ConnectRobotList.Count == FullCast || Slots.All(slot => slot.IsJoined || !slot.Active)))
             OfferToPlay(true);
     }
 
@@ -51,7 +52,7 @@ public sealed partial class RobotdramaPlayScript
         if (slot.IsJoined && GetBTDevice(slot.Robot.Model) is { } joined)
         {
             isdisconnetByself = true;
-            slot.Show(null);
+            slot.Show(null, slot.Robot.Model);
             joined.DisConnect();
         }
 
@@ -74,6 +75,8 @@ public sealed partial class RobotdramaPlayScript
         TopLevelScript.CloseWaiting();
         ConnectPanel.Active |= !isdisconnetByself;
         isdisconnetByself = false;
+        if (Array.Find(Slots, slot => slot.Robot.Is(device)) is { } left)
+            left.Show(null, left.Robot.Model);
         RobotConnectInit();
     }
 }

@@ -27,8 +27,8 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
             return HttpReply.WithStatus((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
         }
         catch (Exception error)
-            when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
+            // The client throws more than it documents: a redirect to an address it cannot follow, for one.
             return HttpReply.Failure(error.Message);
         }
     });

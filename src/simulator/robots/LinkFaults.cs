@@ -6,6 +6,9 @@ public sealed class LinkFaults
     /// <summary>How long every reply is under way.</summary>
     public double DelaySeconds { get; set; }
 
+    /// <summary>Replies held up somewhere for that many seconds more, while the replies after them go on ahead.</summary>
+    public Func<Packet, double>? HoldUpReply { get; set; }
+
     /// <summary>Replies are cut into notifications of at most this many bytes.</summary>
     public int SplitAt { get; set; } = int.MaxValue;
 

@@ -92,7 +92,10 @@ internal sealed class SimulatedLink(SimulatedRobot robot, IDispatcher dispatcher
         byte[] frame = wire.Frame(reply.Number, reply.Data);
         if (Faults.CorruptReply?.Invoke(reply) == true)
             frame[^2] ^= 0x40;
-        Notify(frame);
+        if (Faults.HoldUpReply?.Invoke(reply) is double late and > 0)
+            Later(late, () => Notify(frame));
+        else
+            Notify(frame);
     }
 
     public void Notify(byte[] bytes)

@@ -1,4 +1,5 @@
 using Velmora.App.Editors;
+using Velmora.App.Library;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
@@ -155,8 +156,34 @@ public sealed class BlockProgramTests : IDisposable
             CommandBmSaveData = [new() { Id = 5, ParentBlockId = 1 }],
         });
 
-        Assert.Equal("Loop1[Loop2[Action30/0[11=5]]] | 0=0 | 11=9 | Loop6[Loop7[]] | Pose", Outline);
+        Assert.Equal("Loop1[Loop2[Action30/0[11=9]]] | 0=0 | 11=5 | Loop6[Loop7[]] | Pose", Outline);
         Assert.Contains("The link from block 7 to block 6 is dropped.", App.LogLines);
+    }
+
+    [Fact]
+    public void A_file_with_two_blocks_for_one_joint_plays_alike_from_the_editor_and_from_my_actions()
+    {
+        user.Load(new SaveVisualEditorDatas
+        {
+            startBmSaveData = [new() { Id = 0, childIds = [1, 2] }],
+            CommandBmSaveData = [new() { Id = 1, ParentBlockId = 0 }],
+            ActionBmSaveData = [new() { Id = 2, ParentBlockId = 0, childIds = [3, 4, 5] }],
+            ActionChildBmSaveData =
+            [
+                new() { Id = 3, ParentBlockId = 2, jointNum = RobotJointType.Joint11, moveNum = "5" },
+                new() { Id = 4, ParentBlockId = 2, jointNum = RobotJointType.Joint14, moveNum = "7" },
+                new() { Id = 5, ParentBlockId = 2, jointNum = RobotJointType.Joint11, moveNum = "9" },
+            ],
+        });
+        var fromEditor = Run()!;
+
+        App.Tap("ReturnBtn").Tap("Leave").UntilEditorIsIdle().Tap("ReturnBtn").Settle();
+        App.OpenMyActions().Tap("Blocks").Tap("Given").Tap("Play")
+            .Until(() => ActionViewBase.CurrentPlayAction?.ActionName == "Given");
+
+        // The later block of a joint wins; the first frame is the standing pose.
+        Assert.Equal((9, 7), (fromEditor[59 + 7 + 11], fromEditor[59 + 7 + 14]));
+        Assert.Equal(fromEditor, Robot.Files["CacheAction/EditorTemp.sh"]);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
+using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Web;
 
@@ -73,6 +74,17 @@ public class CatalogueTests
         app.Settle();
         Assert.Empty(AppRuntimeInfo.EditorAudioList);
         Assert.DoesNotContain("None today", app.LogLines);
+    }
+
+    [Fact]
+    public void The_services_msg_reaches_the_log_escaped()
+    {
+        using var app = TestApp.Connected(RobotKind.Main).Settle();
+        app.Service.Answer("BulitAudio", ServiceReply.Refusal(WebLogTests.Hostile));
+        MainScript.Instance.GetEditorAudioInfos();
+        app.Settle();
+        Assert.Contains(WebLogTests.Escaped, app.LogLines);
+        TerminalText.AssertSafe(app.LogLines);
     }
 
     [Fact]

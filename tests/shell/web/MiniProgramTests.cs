@@ -41,7 +41,7 @@ public sealed class MiniProgramTests : IDisposable
             + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
             sent.Text);
         Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
-        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(CachePath)[..3]);
+        Assert.Equal((byte)'{', File.ReadAllBytes(CachePath)[0]);
         Assert.DoesNotContain(app.LogLines.Append(File.ReadAllText(CachePath)), line => line.Contains("s3cret"));
     }
 
@@ -52,6 +52,10 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("", 0, NewLink)]
     [InlineData("\" broken", 0, NewLink)]
     [InlineData("\\ud83d", 0, NewLink)]
+    [InlineData("file:///etc/passwd", 0, NewLink)]
+    [InlineData("javascript:alert(1)", 0, NewLink)]
+    [InlineData("/usr/bin/xterm", 0, NewLink)]
+    [InlineData("weixin://dl/business/?t=\\u0007", 0, NewLink)]
     public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened)
     {
         Keep(kept, hoursOld);
@@ -69,6 +73,10 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("generatescheme", "<html>", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":""}""", 200)]
     [InlineData("generatescheme", """{"errcode":85079,"openlink":"weixin://x"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"file:///etc/passwd"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"javascript:alert(1)"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"/usr/bin/xterm"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u0007"}""", 200)]
     public void Without_a_link_the_user_is_told_and_the_cache_stays(string path, string reply, int status)
     {
         Keep(OldLink, hoursOld: 1000);
@@ -76,6 +84,7 @@ public sealed class MiniProgramTests : IDisposable
         app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
         Assert.Empty(app.Platform.OpenedUrls);
         Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+        Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
     }
 
     [Theory]
@@ -104,6 +113,7 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Equal(2, app.Settle().LogLines.Count(line => line.StartsWith("""{"errcode":0""")));
     }
 
+    // With a byte-order mark, as files that the app once wrote have it.
     private void Keep(string link, int hoursOld) =>
         SafeFile.Write(
             CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);

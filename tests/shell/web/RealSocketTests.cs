@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Velmora.App.Shell.Web;
 using Velmora.Desktop.Web;
 using Velmora.Simulator.Service;
@@ -71,10 +73,99 @@ public class RealSocketTests : WebBench
     }
 
     [Fact]
+    public async Task A_redirect_that_the_client_cannot_follow_is_a_failed_attempt()
+    {
+        using var server = Answering("HTTP/1.1 302 Found\r\nLocation: file:///etc/passwd\r\nContent-Length: 0\r\n\r\n");
+        Send(Banners());
+        App.UntilInRealTime(() => Heard.Count > 0);
+        Assert.Equal((3, Nothing), (server.Connections, string.Join(", ", Heard)));
+        Assert.Equal(3, App.Errors.Count(line => line.StartsWith("URL --> ")));
+
+        // The desktop client itself keeps to its word: a failure is a reply with an error.
+        var sent = App.Stage.Devices.Get<IHttp>().Send(new(HttpMethod.Get, server.Host), TestContext.Current.CancellationToken);
+        Assert.Contains("hostname", (await sent).Error);
+    }
+
+    [Fact]
+    public void A_reply_that_never_ends_ends_at_the_time_out()
+    {
+        using var server = Answering("HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n{\"code\":2000,", close: false);
+        var request = Banners();
+        request.timeout = 2;
+        NetClientUtility.SendWebRequestAsync(request);
+        App.UntilInRealTime(() => Heard.Count > 0, seconds: 10);
+        Assert.InRange(App.Seconds, 2, 2.5);
+        Assert.Equal(Nothing, string.Join(", ", Heard));
+        Assert.Contains("Request timeout", Assert.Single(App.Errors));
+    }
+
+    [Fact]
     public void Real_robots_get_no_stand_in()
     {
         DesktopWeb.PlugIn(App.Stage.Devices, realRobots: true);
         Send(Banners());
         Assert.Equal(["no text", "no bytes", "no envelope"], Heard);
+    }
+
+    private CannedServer Answering(string reply, bool close = true)
+    {
+        CannedServer server = new(Encoding.ASCII.GetBytes(reply), close);
+        App.Stage.Devices.Add<IHttp>(new NetworkHttp(() => server.Host));
+        return server;
+    }
+
+    /// <summary>Answers every connection on this machine with the same bytes, whatever it asks.</summary>
+    /// <param name="close">Whether the connection is closed after the bytes; otherwise it stays open and silent.</param>
+    private sealed class CannedServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly List<TcpClient> clients = [];
+
+        public CannedServer(byte[] reply, bool close)
+        {
+            listener.Start();
+            Host = $"http://{listener.LocalEndpoint}";
+            _ = Serve(reply, close);
+        }
+
+        public string Host { get; }
+
+        public int Connections
+        {
+            get
+            {
+                lock (clients)
+                    return clients.Count;
+            }
+        }
+
+        public void Dispose()
+        {
+            listener.Stop();
+            lock (clients)
+                clients.ForEach(client => client.Dispose());
+        }
+
+        private async Task Serve(byte[] reply, bool close)
+        {
+            try
+            {
+                while (true)
+                {
+                    var client = await listener.AcceptTcpClientAsync();
+                    lock (clients)
+                        clients.Add(client);
+                    var stream = client.GetStream();
+                    _ = await stream.ReadAsync(new byte[64 << 10]);
+                    await stream.WriteAsync(reply);
+                    if (close)
+                        client.Client.Shutdown(SocketShutdown.Both);
+                }
+            }
+            catch (Exception error) when (error is SocketException or ObjectDisposedException or IOException)
+            {
+                // The test is over.
+            }
+        }
     }
 }

@@ -8,6 +8,9 @@ namespace Velmora.Tests.Web;
 /// <summary>The web client without any screen, and a record of what its callbacks were given.</summary>
 public abstract class WebBench : IDisposable
 {
+    /// <summary>What the callbacks of <see cref="Banners"/> hear when every attempt failed.</summary>
+    protected const string Nothing = "no text, no bytes, no envelope";
+
     protected TestApp App { get; } = TestApp.Showing(() => new Node("Owner"));
 
     protected Node Owner => App.Find("Owner");

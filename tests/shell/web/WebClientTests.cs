@@ -7,8 +7,6 @@ namespace Velmora.Tests.Web;
 
 public class WebClientTests : WebBench
 {
-    private const string Nothing = "no text, no bytes, no envelope";
-
     [Theory]
     [InlineData(ServiceFault.Absent, 3, 3, 3, Nothing)]
     [InlineData(ServiceFault.ServerError, 3, 3, 3, Nothing)]
@@ -24,6 +22,30 @@ public class WebClientTests : WebBench
         Assert.InRange(App.Seconds, seconds, seconds + 0.4);
         App.Wait(5);
         Assert.Equal((attempts, heard), (Service.Requests.Count, string.Join(", ", Heard)));
+    }
+
+    [Theory]
+    [InlineData(typeof(HttpRequestException), false)]
+    [InlineData(typeof(TaskCanceledException), false)]
+    [InlineData(typeof(OperationCanceledException), true)]
+    [InlineData(typeof(TimeoutException), false)]
+    [InlineData(typeof(InvalidOperationException), true)]
+    [InlineData(typeof(NotSupportedException), false)]
+    [InlineData(typeof(IOException), true)]
+    [InlineData(typeof(UriFormatException), false)]
+    [InlineData(typeof(NullReferenceException), true)]
+    public void A_client_that_throws_fails_the_attempt_and_the_last_one_reports_null(Type error, bool atOnce)
+    {
+        var http = App.ThrowOnSend(() => (Exception)Activator.CreateInstance(error)!, atOnce: atOnce);
+        Send(Banners());
+        NetClientUtility.SendWebRequestAsync(Banners());
+        App.Wait(1);
+        Assert.Equal(Nothing, string.Join(", ", Heard));
+
+        Heard.Clear();
+        App.Wait(5);
+        Assert.Equal((4, Nothing), (http.Thrown, string.Join(", ", Heard)));
+        Assert.Equal(4, App.Errors.Count(line => line.StartsWith("URL --> ")));
     }
 
     [Fact]

@@ -32,6 +32,33 @@ public static class DocumentFile
 
     public static void Write(string path, string json) => SafeFile.Write(path, json, Encoding.UTF8);
 
+    /// <summary>For an autosave, which may fail without harm to the program on the screen. The failure is logged.</summary>
+    public static void TryWrite(string path, string json)
+    {
+        try
+        {
+            Write(path, json);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} cannot be written: {error.Message}");
+        }
+    }
+
+    /// <summary>Deletes the file if there is one. Something else in its place stays, and a failure is logged.</summary>
+    public static void DeleteIfAny(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} cannot be deleted: {error.Message}");
+        }
+    }
+
     /// <summary>Writes a file named after the time, or after the first free millisecond that follows it. Returns its path.</summary>
     public static string WriteNew(string folder, string extension, DateTimeOffset now, string json)
     {
@@ -62,8 +89,7 @@ public static class DocumentFile
         }
         catch (JsonException error)
         {
-            var inner = error.InnerException;
-            Log.Warning($"DeserializActionInfo-->{error.Message}\n{error.StackTrace}\n{inner?.Message}\n{inner?.StackTrace}");
+            Log.Warning(Log.Describe(error, "DeserializActionInfo"));
             return new();
         }
     }

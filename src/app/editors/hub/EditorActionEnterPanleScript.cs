@@ -39,7 +39,7 @@ public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActio
         {
             Type = 2,
             Content = I18nTextDatas.GetTextStr(HasLastEditorTipKey),
-            BtnConf_Left = new() { BtnClickEvent = () => File.Delete(autoSave) },
+            BtnConf_Left = new() { BtnClickEvent = () => DocumentFile.DeleteIfAny(autoSave) },
             BtnConf_Right = new() { BtnClickEvent = () => AppUIBase<TEditor>.Open()?.Init(autoSave, false) },
         });
 }

@@ -19,7 +19,7 @@ public abstract partial class EditorScreen<T>
     protected void Adopt(EditorDocument document) =>
         (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
 
-    protected void AutoSaveEditorData() => DocumentFile.Write(Kind.AutoSavePath, ToJson(""));
+    protected void AutoSaveEditorData() => DocumentFile.TryWrite(Kind.AutoSavePath, ToJson(""));
 
     /// <summary>For a change that may have emptied the program, which is then not worth recovering.</summary>
     protected void AutoSaveUnlessEmpty()
@@ -43,7 +43,7 @@ public abstract partial class EditorScreen<T>
 
     private void LoadEditorActionBtnClick() => OpenLoadPicker(cancelled: null);
 
-    private void DeleteAutoSave() => File.Delete(Kind.AutoSavePath);
+    private void DeleteAutoSave() => DocumentFile.DeleteIfAny(Kind.AutoSavePath);
 
     private async Step Load(string filePath)
     {

@@ -44,8 +44,6 @@ public sealed class OneDownloadActionInfo
     public string ActionPlayPath => $"{AppRuntimeInfo.DownloadActionFolder}/{ActionName}";
     public string RobotFilePath => ActionPlayPath + AppRuntimeInfo.RobotActionFileExtension;
 
-    /// <summary>The name comes from the web: it must not lead out of the download folder, and must fit a frame of either format.</summary>
-    public bool HasSafeName =>
-        !new[] { "/", "\\", ".." }.Any(mark => (id + action_file_name).Contains(mark) || ActionName.Contains(mark))
-        && RobotFilePath.GetBytes_GB18030().Length <= BLEProtocol.MaxPayload;
+    /// <summary>Null when the name from the web can become <see cref="RobotFilePath"/>; else the key of the text that says why not.</summary>
+    public string? NameRefusal => RobotFileName.Refusal(RobotFilePath, id + action_file_name, ActionName);
 }

@@ -30,25 +30,19 @@ public sealed partial class MainScript
 
     private static async Step<bool> WriteActionFile(BTDevice robot, string path, byte[] data, Action<float>? progress)
     {
-        var writer = new RobotFileWriter(robot, beforeSend: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
+        var writer = new RobotFileWriter(robot, beforeWait: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
         Log.Info($"机器动作文件开始写入到机器:{path}");
         Log.Info("开始创建文件:");
-        bool created = await writer.Create(path);
-        if (!created && robot.IsHooked)
-            Log.Info("文件创建不成功");
-        Log.Info($"创建文件结束-->{path}");
-        if (!created)
-            return false;
-
-        Log.Info($"文件开始写入-->{path}");
         Log.Info($"开始写入文件数据,总字节数-->{data.Length}");
-        bool written = await writer.Write(data, sent =>
+        bool written = await writer.Write(path, data, sent =>
         {
             Log.Info($"文件写入到机器:{sent}");
 
             // The caller may be gone by now; its failure must not leave half a file on the robot.
             Log.Guard(() => progress?.Invoke((float)sent / data.Length), typeof(MainScript));
         });
+        if (!writer.WasCreated && robot.IsHooked)
+            Log.Info("文件创建不成功");
         Log.Info($"创建写入结束-->{path}");
         if (written)
             Log.Info($"机器动作文件写入到机器完成:{path}");

@@ -1,48 +1,83 @@
 namespace Velmora.App.RobotLink;
 
 /// <summary>
-/// Writes a file into one robot's store: <see cref="Create"/>, then <see cref="Write"/>. A lost link ends either at once.
-/// An acknowledgement names neither file nor piece, so a robot must have only one writer at a time.
+/// Writes a file into one robot's store: a create, then the pieces, each acknowledged. A lost link ends the writing at once.
+/// An acknowledgement names neither file nor piece, so a robot must have only one writer at a time, and a piece without
+/// one may or may not have been stored. Sending that piece again could store it twice, so the file is written again from
+/// its start instead, a few times at most. While it is being written, the file counts as unfinished (<see cref="UnfinishedFiles"/>).
 /// </summary>
-/// <param name="beforeSend">Runs before every send, repeats included.</param>
-public sealed class RobotFileWriter(BTDevice robot, Action? beforeSend = null)
+/// <param name="beforeWait">Runs before every send and every pause, none of which lasts longer than <see cref="ReplySeconds"/>.</param>
+public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
 {
     public const int OnePiceLength = 65;
     public const float ReplySeconds = 5;
 
     private const int CreateTries = 3;
-    private const int PieceTries = 6;
+    private const int Writes = 3;
 
-    private string? path;
-
-    /// <summary>Told of every file that a robot has acknowledged whole: the robot, the path and the bytes written.</summary>
+    /// <summary>Told of every file that a robot has confirmed whole: the robot, the path and the bytes written.</summary>
     public static event Action<BTDevice, string, byte[]>? Written;
 
-    /// <summary>Creates the file, or empties it. The path includes the extension.</summary>
-    public Step<bool> Create(string path)
+    /// <summary>Whether the robot confirmed the create of the latest write from the start.</summary>
+    public bool WasCreated { get; private set; }
+
+    /// <summary>True when the robot has confirmed the create and then every piece, all of one write.</summary>
+    /// <param name="path">The path on the robot, with its extension.</param>
+    /// <param name="written">
+    /// Told after a piece how many bytes the robot has had at most; a write from the start tells nothing until it gets further.
+    /// </param>
+    public async Step<bool> Write(string path, byte[] data, Action<int>? written = null)
     {
-        this.path = path;
-        return Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
+        UnfinishedFiles.Begin(robot, path);
+        int most = 0;
+        for (int write = 1; write <= Writes && robot.IsHooked; write++)
+        {
+            if (write > 1)
+            {
+                Log.Warning($"{robot.BT_name} did not acknowledge a piece of {path}, which is written again from its start.");
+                await LetLateRepliesPass();
+            }
+
+            WasCreated = await Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
+            if (!WasCreated)
+                return false;
+            if (await WritePieces(data, sent => written?.Invoke(most = sent), most))
+            {
+                UnfinishedFiles.End(robot, path);
+                Written?.Invoke(robot, path, data);
+                return true;
+            }
+        }
+
+        return false;
     }
 
-    /// <summary>True when the robot has acknowledged every piece.</summary>
-    /// <param name="written">Told after each piece how many bytes the robot now has.</param>
-    public async Step<bool> Write(byte[] data, Action<int>? written = null)
+    private async Step<bool> WritePieces(byte[] data, Action<int> further, int most)
     {
         int sent = 0;
         foreach (byte[] piece in data.Chunk(OnePiceLength))
         {
-            if (!await Send(CommandType.WriteDataToNewFileAndWriteSuccess, piece, PieceTries))
+            if (!await Send(CommandType.WriteDataToNewFileAndWriteSuccess, piece, tries: 1))
                 return false;
             sent += piece.Length;
-            written?.Invoke(sent);
+            if (sent > most)
+                further(sent);
         }
 
-        Written?.Invoke(robot, path ?? "", data);
         return true;
     }
 
+    /// <summary>
+    /// A reply that is merely late would otherwise be taken for one to the next write: it is left to arrive while nobody
+    /// listens for it.
+    /// </summary>
+    private async Step LetLateRepliesPass()
+    {
+        beforeWait?.Invoke();
+        await Wait.Until(() => !robot.IsHooked, ReplySeconds);
+    }
+
     private async Step<bool> Send(CommandType type, byte[] payload, int tries) =>
-        await robot.Request(type, payload, reply => reply.IsOk(type), tries, ReplySeconds, beforeSend) is not null
+        await robot.Request(type, payload, reply => reply.IsOk(type), tries, ReplySeconds, beforeWait) is not null
         && robot.IsHooked;
 }

@@ -25,7 +25,7 @@ public static partial class AppRuntimeInfo
 
     public static bool HasInfoFile => File.Exists(SaveFilePath);
 
-    private static string SaveFilePath => DataFolder + "/setting.sav";
+    internal static string SaveFilePath => DataFolder + "/setting.sav";
 
     /// <summary>False when there was no usable file; the settings in memory then take its place.</summary>
     public static bool GetUserInfoFromFile()

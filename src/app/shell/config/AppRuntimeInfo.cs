@@ -54,7 +54,7 @@ public static partial class AppRuntimeInfo
 
     private static string DataFolder => Stage.Current.Platform.DataFolder;
 
-    private static string EditorTempDirectory => DataFolder + "/EditorTemp";
+    internal static string EditorTempDirectory => DataFolder + "/EditorTemp";
 
     private static WebPages Pages => AppConfigInfo.Instance.Pages.Current;
 
@@ -67,9 +67,10 @@ public static partial class AppRuntimeInfo
     /// <summary>Opens the maker's official website.</summary>
     public static void OpenOw() => Stage.Current.Platform.OpenUrl(Pages.Website);
 
+    // A folder that cannot be made leaves the editors without autosaves, which the start-up tells the user.
     private static string EditorTempPath(string file)
     {
-        Directory.CreateDirectory(EditorTempDirectory);
+        DataFolderCheck.TryCreateFolder(EditorTempDirectory);
         return EditorTempDirectory + file;
     }
 }

@@ -17,8 +17,9 @@ public static partial class I18nTextDatas
 
     public static LanguageInfo LanguageData_Current { get; private set; } = null!;
 
-    public static string LanguageSaveFilePath =>
-        Path.Combine(Directory.CreateDirectory(Path.Combine(Stage.Current.Platform.DataFolder, "Language")).FullName, "la.config");
+    public static string LanguageSaveFilePath => Path.Combine(Directory.CreateDirectory(LanguageSaveDirectory).FullName, "la.config");
+
+    internal static string LanguageSaveDirectory => Path.Combine(Stage.Current.Platform.DataFolder, "Language");
 
     public static void Init(IEnumerable<LanguageInfo> languageConfs)
     {

@@ -31,19 +31,33 @@ public sealed partial class MainScript : Node
         }
     }
 
-    private static string[] ListDocuments(string folder, string extension)
+    /// <summary>The documents of a folder; none, and the folder among the damaged, when it cannot be used.</summary>
+    private static string[] ListDocuments(string folder, string extension, List<string> damaged)
     {
-        Directory.CreateDirectory(folder);
-        return [.. Directory.GetFiles(folder, "*" + extension).Order(StringComparer.Ordinal)];
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return [.. Directory.GetFiles(folder, "*" + extension).Order(StringComparer.Ordinal)];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            damaged.Add(folder);
+            return [];
+        }
     }
 
     private static async Step IndexDocuments()
     {
+        List<string> damaged = [];
         string[] paths =
         [
-            .. ListDocuments(AppRuntimeInfo.ManualActionDirectory, AppRuntimeInfo.ManualExtension),
-            .. ListDocuments(AppRuntimeInfo.VisualActionDirectory, AppRuntimeInfo.VisualExtension),
+            .. ListDocuments(AppRuntimeInfo.ManualActionDirectory, AppRuntimeInfo.ManualExtension, damaged),
+            .. ListDocuments(AppRuntimeInfo.VisualActionDirectory, AppRuntimeInfo.VisualExtension, damaged),
         ];
+        if (!DataFolderCheck.TryCreateFolder(AppRuntimeInfo.EditorTempDirectory))
+            damaged.Add(AppRuntimeInfo.EditorTempDirectory);
+        DataFolderCheck.TellDamaged(damaged);
+
         var index = AppRuntimeInfo.EditorActionsInfo;
         foreach (string path in paths)
         {

@@ -96,13 +96,13 @@ public static partial class NetClientUtility
     private static async Step<HttpReply> Exchange(HttpRequestMessage message, int timeout)
     {
         using var abort = new CancellationTokenSource();
-        var exchange = Http.Send(message, abort.Token);
+        var exchange = Start(message, abort.Token);
         try
         {
             // Callers rely on a reply never arriving inside the call that asks for it.
             await Wait.NextFrame;
             bool ended = await Wait.Until(() => exchange.IsCompleted, timeout > 0 ? timeout : double.PositiveInfinity);
-            return ended ? await Wait.For(exchange) : HttpReply.Failure("Request timeout");
+            return ended ? Outcome(exchange) : HttpReply.Failure("Request timeout");
         }
         finally
         {
@@ -111,7 +111,28 @@ public static partial class NetClientUtility
         }
     }
 
-    private static string FailureLine(string url, HttpReply reply) =>
+    // Whatever the client throws, now or later, is a failed attempt like any other: the caller still gets its answer.
+    private static Task<HttpReply> Start(HttpRequestMessage message, CancellationToken abort)
+    {
+        try
+        {
+            return Http.Send(message, abort);
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<HttpReply>(error);
+        }
+    }
+
+    private static HttpReply Outcome(Task<HttpReply> exchange) => exchange switch
+    {
+        { IsCompletedSuccessfully: true, Result: { } reply } => reply,
+        { Exception.InnerException: { } error } => HttpReply.Failure($"{error.GetType().Name}: {error.Message}"),
+        { IsCanceled: true } => HttpReply.Failure("The request was cancelled"),
+        _ => HttpReply.Failure("No reply"),
+    };
+
+    private static LogText FailureLine(string url, HttpReply reply) =>
         $"URL --> {WebLog.WithoutQuery(url)} , \nError --> {reply.Error} , \ndownloadHandler Text --> \n{reply.Text}";
 
     private static void Report(WebRequestParams request, HttpReply? reply) => Log.Guard(

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Velmora.App.Shell.Web;
@@ -41,7 +40,7 @@ public sealed partial class OpenWXMiniAutoServer
             saved[StandInMark] = true;
         string json = saved.ToJsonString(new() { WriteIndented = true });
         WebLog.Trace("SaveInfo" + json);
-        SafeFile.Write(InfoFileSavePath, json, Encoding.UTF8);
+        SafeFile.Write(InfoFileSavePath, json.GetBytes_UTF8());
         return true;
     }
 }

@@ -60,6 +60,10 @@ public sealed partial class OpenWXMiniAutoServer
         {
             Fail("ResultScheme 错误");
         }
+        else if (!IsWeChatLink(link))
+        {
+            Fail("ResultScheme: the openlink is no WeChat link, and is neither kept nor opened.");
+        }
         else
         {
             WebLog.Trace("openlink : " + link);

@@ -38,7 +38,7 @@ public sealed partial class OpenWXMiniAutoServer : Component
         OpenWXMiniErrorAction = Error;
         Log.Info($"OpenWXMini {Stage.Current.Platform.DataFolder}");
         var (link, date) = GetSaveUrlInfo();
-        if (link != "" && Clock.Now - date <= LinkKept)
+        if (IsWeChatLink(link) && Clock.Now - date <= LinkKept)
         {
             Log.Info("使用保存的数据");
             OpenLink(link);
@@ -48,6 +48,13 @@ public sealed partial class OpenWXMiniAutoServer : Component
         Log.Info("在线获取数据");
         Send(new() { url = GetAccessTokenURL_By_velmora, httpMethod = NetClientUtility.GET, resultAction = ResultAccessToken });
     }
+
+    /// <summary>
+    /// Only a deep link into WeChat leads to the shop, and only one that the platform agrees to open. Anything else would
+    /// be kept for a month and open nothing, while the user is told that WeChat is missing.
+    /// </summary>
+    public static bool IsWeChatLink(string link) =>
+        SafeUrl.Check(link) is { } safe && safe.StartsWith("weixin:", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Nothing reports that a link went nowhere; but WeChat, if it is there, takes the focus at once.</summary>
     public void OnOPenWX()

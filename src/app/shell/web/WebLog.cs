@@ -10,7 +10,11 @@ public static partial class WebLog
 
     public static void Trace(string text) => Log.Info(Censor(text));
 
+    public static void Trace(LogText text) => Log.Info(text.Masked(Censor));
+
     public static void Error(string text) => Log.Error(Censor(text));
+
+    public static void Error(LogText text) => Log.Error(text.Masked(Censor));
 
     public static string WithoutQuery(string url) => url.Split('?', 2)[0];
 

@@ -26,10 +26,17 @@ internal sealed class BlockLinker
             if (!byId.TryGetValue(id, out var child))
                 continue;
             if (child.ParentBlock is not null || BelongsElsewhere(child, block)
-                || block is not StackBlockUI stack || !stack.CanHold(child) || IsSecondJoint(block, child))
+                || block is not StackBlockUI stack || !stack.CanHold(child))
             {
                 Log.Warning($"The link from block {block.MBlockModle.Id} to block {id} is dropped.");
                 continue;
+            }
+
+            if (EarlierJoint(block, child) is { } earlier)
+            {
+                Log.Warning($"The link from block {block.MBlockModle.Id} to block {earlier.MBlockModle.Id} is dropped.");
+                block.ChildBlocks.Remove(earlier);
+                earlier.ParentBlock = null;
             }
 
             child.ParentBlock = block;
@@ -38,9 +45,10 @@ internal sealed class BlockLinker
         }
     }
 
-    // An action moves each joint to one angle only.
-    private static bool IsSecondJoint(VisualViewBase block, VisualViewBase child) => child is ActionBlockChildUI joint
-        && block.ChildBlocks.OfType<ActionBlockChildUI>().Any(other => other.CurrentJoint == joint.CurrentJoint);
+    // An action moves each joint to one angle only. Of two for one joint the compile of the file takes the later, so it stays.
+    private static ActionBlockChildUI? EarlierJoint(VisualViewBase block, VisualViewBase child) => child is ActionBlockChildUI joint
+        ? block.ChildBlocks.OfType<ActionBlockChildUI>().FirstOrDefault(other => other.CurrentJoint == joint.CurrentJoint)
+        : null;
 
     // Of two blocks that list a child, the one that the child itself names is its parent.
     private bool BelongsElsewhere(VisualViewBase child, VisualViewBase claimant) =>

@@ -1,3 +1,4 @@
+using Velmora.App.RobotLink;
 using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Library;
@@ -15,8 +16,9 @@ public sealed partial class DownloadActionPreviewScript : Button
             EventIcon.Add(action.events == "1" ? Event_New_Sprite() : Event_Hot_Sprite());
 
         var onRobot = AppRuntimeInfo.ActionNamesOnRobot;
-        IsDownload_Obj.Active = action.isDownload = onRobot.Contains((AppRuntimeInfo.DownloadActionFolder, action.ActionName))
-            || onRobot.Contains((AppRuntimeInfo.UserActionFolder, action.ActionName));
+        bool downloaded = onRobot.Contains((AppRuntimeInfo.DownloadActionFolder, action.ActionName))
+            && !(BTDevice.SelectDevice is { } robot && UnfinishedFiles.Contains(robot, action.RobotFilePath));
+        IsDownload_Obj.Active = action.isDownload = downloaded || onRobot.Contains((AppRuntimeInfo.UserActionFolder, action.ActionName));
 
         if (action.video_id.Length == 0)
         {
@@ -42,7 +44,12 @@ public sealed partial class DownloadActionPreviewScript : Button
 
     private async Step Download()
     {
-        if (ActionInfo.HasSafeName && await FetchFile() is { Length: > 0 } file)
+        if (ActionInfo.NameRefusal is { } refusal)
+        {
+            Log.Error($"The catalogue's file name \"{ActionInfo.id}{ActionInfo.action_file_name}\" cannot be a path on a robot.");
+            TopLevelScript.ShowErrorOrMsg(refusal);
+        }
+        else if (await FetchFile() is { Length: > 0 } file)
             await DownloadActionScript.Instance!.DownloadActionToRobot(file, ActionInfo);
         else
             TopLevelScript.ShowErrorOrMsg(-1);

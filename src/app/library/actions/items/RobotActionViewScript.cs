@@ -46,7 +46,8 @@ public sealed class RobotActionViewScript : ActionViewBase
     /// <inheritdoc cref="DeleteOnRobot"/>
     public bool Delete() => DeleteOnRobot(ActionPlayPathOrLocalSavePath + AppRuntimeInfo.RobotActionFileExtension);
 
-    /// <summary>The robot does not answer a deletion. False, with a toast, when there is no robot to ask.</summary>
+    /// <summary>The robot does not answer a deletion.</summary>
+    /// <returns>False, with a toast, when there is no robot to ask or the path does not fit a frame.</returns>
     internal static bool DeleteOnRobot(string path)
     {
         if (BTDevice.SelectDevice is not { } robot)
@@ -57,8 +58,10 @@ public sealed class RobotActionViewScript : ActionViewBase
 
         byte[] data = path.GetBytes_GB18030();
         Log.Info($"Deleting {path}: {data.ToHexString()}");
-        robot.SendData(CommandType.DeleteActionByFilePath, data);
-        return true;
+        if (robot.SendData(CommandType.DeleteActionByFilePath, data))
+            return true;
+        TopLevelScript.ShowErrorOrMsg("-1");
+        return false;
     }
 
     private void MarkAsUsers(string name) =>

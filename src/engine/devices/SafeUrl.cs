@@ -1,4 +1,4 @@
-namespace Velmora.Desktop;
+namespace Velmora.Engine.Devices;
 
 /// <summary>Addresses come from the web, and the system's opener would as gladly run a local file.</summary>
 public static class SafeUrl

@@ -10,7 +10,7 @@ public sealed class SoakTests
     [InlineData(2)]
     public void A_random_user_in_a_failing_world_breaks_nothing_and_finds_the_main_menu(int seed)
     {
-        var counts = Clean(new UserSoak(), seed, size: 2500);
+        var counts = Clean(new UserSoak(), seed, size: 10_000);
         Assert.True(counts.Keys.Count(what => what.StartsWith(Tally.Reached)) >= 4, "The user got nowhere.");
     }
 

@@ -6,14 +6,18 @@ namespace Velmora.Tools.Soak;
 /// <summary>What goes wrong around the app. Most troubles pass by themselves, so that the user also gets things done.</summary>
 internal sealed class Mischief(Round round)
 {
+    // Two characters each, so that they can be taken off again.
+    private static readonly string[] OddEndings = ["\u001b[", "\r\n", "\0\a", "\u009b\u007f"];
+
     private readonly Random dice = round.Dice;
 
-    public void Strike(TestApp app)
+    public void Strike(Visit visit)
     {
+        var app = visit.App;
         var linked = app.Robots.All.Where(robot => robot.IsLinked).ToList();
         var robot = dice.Pick(linked.Count > 0 ? linked : app.Robots.All);
         var faults = robot.Faults;
-        switch (dice.Next(21))
+        switch (dice.Next(24))
         {
             case 0: Note("links dropped", robot.IsLinked); robot.DropLink(); break;
             case 1 when dice.OneIn(3): For("Bluetooth off", on => app.Robots.Radio.IsEnabled = !on); break;
@@ -26,6 +30,8 @@ internal sealed class Mischief(Round round)
             case 9: (faults.SplitAt, faults.Merge) = (dice.Pick(1, 7, 20, int.MaxValue), dice.OneIn(2)); break;
             case 10: Note("noise on a link", robot.IsLinked); robot.Notify([0xFF, 0xFF, .. dice.Bytes(dice.Next(20))]); break;
             case 11 or 12 or 13: For("service failing", FailService); break;
+            case 21 or 22: For("transport failing", FailTransport); break;
+            case 23: For("robot names odd", on => robot.Name = on ? robot.Name + dice.Pick(OddEndings) : robot.Name[..^2]); break;
             case 14: For("service slow", on => app.Service.DelaySeconds = on ? dice.Pick(0.3, 2, 12) : 0); break;
             case 15: For("offline", on => app.Platform.IsInternetReachable = !on); break;
             case 16: For("videos failing", on => app.Videos.SecondsOf = _ => on ? null : 5); break;
@@ -54,6 +60,14 @@ internal sealed class Mischief(Round round)
                 app.Service.Fail(dice.Pick(Enum.GetValues<ServiceFault>()), dice.Pick("", "", "/qn/appserver", "/qn/resource", "/files"));
             else
                 app.Service.Recover();
+        }
+
+        void FailTransport(bool on)
+        {
+            if (on)
+                visit.Web.Fail(dice.Pick(Enum.GetValues<WebFaults.Fault>()), dice.Pick("", "", "/qn/appserver", "/qn/resource", "/files"), dice.Next(1000));
+            else
+                visit.Web.Recover();
         }
 
         void Deny(bool on) => app.Phone.Answer = on ? PermissionAnswer.Deny : PermissionAnswer.Grant;

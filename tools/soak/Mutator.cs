@@ -53,7 +53,7 @@ internal sealed class Mutator(Random dice)
         return Encoding.UTF8.GetBytes(root.ToJsonString());
     }
 
-    private static JsonObject? Parse(byte[] file)
+    public static JsonObject? Parse(byte[] file)
     {
         try
         {
@@ -65,7 +65,7 @@ internal sealed class Mutator(Random dice)
         }
     }
 
-    private static IEnumerable<JsonNode> Under(JsonNode node) =>
+    public static IEnumerable<JsonNode> Under(JsonNode node) =>
         (node switch { JsonObject members => members.Select(member => member.Value), JsonArray items => items, _ => [] })
         .OfType<JsonNode>().SelectMany(child => Under(child).Prepend(child));
 

@@ -8,7 +8,13 @@ internal sealed record Outcome(Dictionary<string, long> Counts, List<string> Fin
 /// <summary>The dice and the score of one round.</summary>
 internal sealed class Round
 {
+    /// <summary>
+    /// The data folder lies this deep in a folder of its own, so that a path that climbs out of it is seen.
+    /// </summary>
+    private static readonly string[] Nest = ["home", "user", "data"];
+
     private readonly Outcome outcome = new([], []);
+    private readonly List<TempFolder> roots = [];
 
     private Round(int seed) => (Seed, Dice) = (seed, new(seed));
 
@@ -29,6 +35,10 @@ internal sealed class Round
         catch (Exception error)
         {
             round.Report($"The round broke off: {error}");
+        }
+        finally
+        {
+            round.roots.ForEach(root => root.Dispose());
         }
 
         return round.outcome;
@@ -52,8 +62,10 @@ internal sealed class Round
     public TestOptions World()
     {
         var documents = Author.Documents;
+        roots.Add(new());
         return new()
         {
+            DataFolder = Directory.CreateDirectory(Path.Combine([roots[^1].Path, .. Nest])).FullName,
             Config = JsonSerializer.Serialize(new { NowServices = Seed % 2 == 0 ? "Global" : "Chinese", UseTest = Seed % 5 == 0 }),
             Language = Dice.Pick(SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional),
             Width = 640,
@@ -61,6 +73,10 @@ internal sealed class Round
             Prepare = app => documents.ForEach(document => SafeFile.Write(app.DataPath(document.Name), document.Content)),
         };
     }
+
+    /// <summary>The folder around a data folder of <see cref="World"/>; null for any other.</summary>
+    public string? RootAround(string dataFolder) =>
+        roots.Select(root => root.Path).FirstOrDefault(root => Path.Combine([root, .. Nest]) == dataFolder);
 
     /// <summary>Reports the exceptions that the app has logged since the last look.</summary>
     public void Inspect(TestApp app)

@@ -16,10 +16,10 @@ internal sealed class UserSoak : ISoak
         for (int frame = 0; frame < size; frame++)
         {
             if (dice.OneIn(calm))
-                mischief.Strike(visit.App);
+                mischief.Strike(visit);
             if (dice.OneIn(4000))
                 visit.GoHome();
-            if (dice.OneIn(8000))
+            if (dice.OneIn(8000) && visit.MayBeKilled)
                 visit.Restart(crash: !dice.OneIn(4));
             visit.Frame();
             round.Count("frames");

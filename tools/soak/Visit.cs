@@ -14,7 +14,9 @@ internal sealed class Visit : IDisposable
     private readonly Round round;
     private readonly Aim aim;
     private RandomUser user = null!;
+    private Lookout lookout = null!;
     private int framesToDraw;
+    private double lastIdle;
 
     public Visit(Round round, TestApp app)
     {
@@ -24,7 +26,13 @@ internal sealed class Visit : IDisposable
 
     public TestApp App { get; private set; } = null!;
 
+    /// <summary>The way to the service, which <see cref="Mischief"/> makes fail.</summary>
+    public WebFaults Web { get; private set; } = null!;
+
     public static bool IsHome(TestApp app) => MainInterfaceScript.Instance is { ActiveSelf: true } && app.CanTap("ToControlBtn");
+
+    /// <summary>A user kills an app now and then, but not one that has been busy for long, or a busy overlay up for good would go unseen.</summary>
+    public bool MayBeKilled => App.Seconds - lastIdle < 1;
 
     public void Frame()
     {
@@ -45,13 +53,17 @@ internal sealed class Visit : IDisposable
             round.Count("frames drawn");
         }
 
-        round.Inspect(App);
+        Inspect();
+        if (!App.IsBusy)
+            lastIdle = App.Seconds;
+        else if (App.Seconds - lastIdle > SecondsToGetHome)
+            Stuck($"The busy overlay stayed up for {SecondsToGetHome} s");
     }
 
     public void Restart(bool crash)
     {
         round.Count("restarts");
-        round.Inspect(App);
+        Inspect();
         Adopt(App.Restart(crash));
     }
 
@@ -66,9 +78,7 @@ internal sealed class Visit : IDisposable
         {
             if (frame * TestApp.FrameSeconds > SecondsToGetHome)
             {
-                string windows = string.Join(" > ", IAppComMethod.RuntimeActiveList.Select(window => window.GetType().Name));
-                round.Report($"No way to the main menu from {windows}{(App.IsBusy ? ", busy" : "")}\n{string.Join(" | ", App.Texts)}");
-                Restart(crash: true);
+                Stuck($"No way to the main menu{(App.IsBusy ? ", busy" : "")}");
                 break;
             }
 
@@ -82,13 +92,29 @@ internal sealed class Visit : IDisposable
 
     public void Dispose()
     {
-        round.Inspect(App);
+        Inspect();
         App.Dispose();
+    }
+
+    private void Stuck(string what)
+    {
+        string windows = string.Join(" > ", IAppComMethod.RuntimeActiveList.Select(window => window.GetType().Name));
+        round.Report($"{what}, in {windows}\n{string.Join(" | ", App.Texts)}");
+        Restart(crash: true);
+    }
+
+    private void Inspect()
+    {
+        round.Inspect(App);
+        lookout.Look();
     }
 
     private void Adopt(TestApp app)
     {
-        (App, user) = (app, new(app, round, aim));
+        lastIdle = app.Seconds;
+        (App, user, lookout) = (app, new(app, round, aim), new(app, round));
+        var devices = app.Stage.Devices;
+        devices.Add<IHttp>(Web = new(devices.Get<IHttp>(), app.Stage.Dispatcher));
         if (round.Trace is { } trace)
             Log.Sink += entry => trace.WriteLine(entry.Text);
     }

@@ -4,13 +4,14 @@ namespace Velmora.Desktop.Web;
 
 /// <summary>The real network. All of its work is done on other threads, so not even the first request holds up a frame.</summary>
 /// <param name="standInHost">Asked only when the app needs it.</param>
-public sealed class NetworkHttp(Func<string> standInHost) : IHttp, IDisposable
+/// <param name="handler">Sends the requests; by default the sockets of this machine do.</param>
+public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? handler = null) : IHttp, IDisposable
 {
     // Replies are lists, pictures and action files; videos are streamed by the player.
     private const int LargestReply = 32 << 20;
 
     private readonly Lazy<HttpClient> client = new(() =>
-        new(new SocketsHttpHandler { Proxy = new ExceptLoopback(HttpClient.DefaultProxy), UseCookies = false })
+        new(handler ?? new SocketsHttpHandler { Proxy = new ExceptLoopback(HttpClient.DefaultProxy), UseCookies = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = LargestReply,

@@ -15,6 +15,9 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
     private const int CreateTries = 3;
     private const int Writes = 3;
 
+    /// <summary>Told of every file that a robot has confirmed whole: the robot, the path and the bytes written.</summary>
+    public static event Action<BTDevice, string, byte[]>? Written;
+
     /// <summary>Whether the robot confirmed the create of the latest write from the start.</summary>
     public bool WasCreated { get; private set; }
 
@@ -41,6 +44,7 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
             if (await WritePieces(data, sent => written?.Invoke(most = sent), most))
             {
                 UnfinishedFiles.End(robot, path);
+                Written?.Invoke(robot, path, data);
                 return true;
             }
         }

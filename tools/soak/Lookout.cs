@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Velmora.App.RobotLink;
+using Velmora.Simulator.Robots;
+
+namespace Velmora.Tools.Soak;
+
+/// <summary>
+/// Watches one app for what breaks nothing on the screen: a file that a robot stores otherwise than it was reported
+/// written, a control character in a robot's path or in a line of the log, and a file beside the data folder.
+/// </summary>
+internal sealed class Lookout
+{
+    private static readonly CommandType[] PathCommands =
+    [
+        CommandType.GetActionNamesByFolder, CommandType.PlayActionByPathOrActionProgress, CommandType.GetAudioNamesByFolder,
+        CommandType.PlayAudioByPath, CommandType.CreatNewRobotActionFileAndDone, CommandType.DeleteActionByFilePath,
+    ];
+
+    private readonly TestApp app;
+    private readonly Round round;
+    private readonly ConcurrentQueue<string> findings = [];
+    private readonly Dictionary<SimulatedRobot, Packet> lastSeen = [];
+    private readonly HashSet<string> told = [];
+
+    public Lookout(TestApp app, Round round)
+    {
+        (this.app, this.round) = (app, round);
+        Log.Sink += Read;
+        RobotFileWriter.Written += Compare;
+    }
+
+    /// <summary>Shows every control character as an escape, the line breaks too.</summary>
+    public static string Escaped(string text)
+    {
+        const int around = 100;
+        int first = text.IndexOf(text.FirstOrDefault(char.IsControl));
+        if (text.Length > 3 * around && first >= 0)
+            text = text[Math.Max(0, first - around)..Math.Min(text.Length, first + 2 * around)];
+        var shown = new StringBuilder(text.Length);
+        foreach (char c in text)
+            shown.Append(char.IsControl(c) ? $"\\x{(int)c:X2}" : c);
+        return shown.ToString();
+    }
+
+    public void Look()
+    {
+        while (findings.TryDequeue(out string? finding))
+            Tell(finding);
+        foreach (var robot in app.Robots.All)
+            LookAtPaths(robot);
+        string data = app.Platform.DataFolder;
+        if (round.RootAround(data) is not { } root)
+            return;
+        foreach (string stray in Strays(root, data))
+            Tell($"A file was written outside the data folder\n{Escaped(Path.GetRelativePath(data, stray))}");
+    }
+
+    /// <summary>One example of each kind is enough, or a fault that bites in every frame would bury the others.</summary>
+    private void Tell(string finding)
+    {
+        if (told.Add(finding.Split('\n')[0]))
+            round.Report(finding);
+    }
+
+    /// <summary>Between the lines of an entry, the log may break the line; nowhere else may it hold a control character.</summary>
+    private void Read(LogEntry entry)
+    {
+        if (entry.Text.Split('\n').Any(line => line.Any(char.IsControl)))
+            findings.Enqueue($"A line of the log holds a control character\n{Escaped(entry.Text)}");
+    }
+
+    private void Compare(BTDevice device, string path, byte[] sent)
+    {
+        round.Count("files written whole");
+        if (app.Robots.All.FirstOrDefault(robot => robot.Address == device.BT_address) is not { } robot)
+            return;
+
+        // The robot's own name for the file, which its decoding of the path gives.
+        string opened = robot.Got(CommandType.CreatNewRobotActionFileAndDone).LastOrDefault()?.Text ?? path;
+        byte[]? stored = robot.Files[opened];
+        if (stored?.SequenceEqual(sent) != true)
+        {
+            Tell($"A file reported as written holds other bytes on the robot\n{Escaped(robot.Name)} has"
+                + $" {stored?.Length.ToString() ?? "no"} bytes in {Escaped(opened)}, {sent.Length} were sent");
+        }
+    }
+
+    private void LookAtPaths(SimulatedRobot robot)
+    {
+        var received = robot.Received;
+        if (received.Count == 0)
+            return;
+        int from = lastSeen.TryGetValue(robot, out var last) ? received.LastIndexOf(last) + 1 : 0;
+        lastSeen[robot] = received[^1];
+        for (int n = from; n < received.Count; n++)
+        {
+            if (received[n] is { Type: var type } command && PathCommands.Contains(type) && command.Text.Any(char.IsControl))
+                Tell($"A path sent to a robot holds a control character\n{type}: {Escaped(command.Text)}");
+        }
+    }
+
+    /// <summary>What lies in a folder, not counting the data folder and the folders around it, which are not gone into.</summary>
+    private static IEnumerable<string> Strays(string folder, string data) =>
+        Directory.EnumerateFileSystemEntries(folder).Where(entry => entry != data)
+            .SelectMany(entry => data.StartsWith(entry + Path.DirectorySeparatorChar) ? Strays(entry, data) : [entry]);
+}

@@ -56,7 +56,8 @@ public class DataFolderTests
     [Fact]
     public void Drafts_that_a_kill_left_are_gone_after_the_start()
     {
-        string[] drafts = ["setting.sav.tmp", "ManualAction/1.mad.tmp", "VisualAction/2.vad.tmp", "EditorTemp/VisualTemp.vad.tmp", "Language/la.config.tmp"];
+        string[] drafts = ["setting.sav.tmp", "ManualAction/1.mad.tmp", "VisualAction/2.vad.tmp", "EditorTemp/VisualTemp.vad.tmp", "Language/la.config.tmp",
+            "UnfinishedFiles.json.tmp", "OpenWXMiniUrlScheme/WXMiniUrlScheme.url.tmp"];
         using var app = TestApp.Launch(new()
         {
             Prepare = fresh =>

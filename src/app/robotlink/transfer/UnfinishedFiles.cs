@@ -9,7 +9,7 @@ namespace Velmora.App.RobotLink;
 /// </summary>
 public static class UnfinishedFiles
 {
-    private const string FileName = "UnfinishedFiles.json";
+    internal const string FileName = "UnfinishedFiles.json";
 
     private static Dictionary<string, SortedSet<string>>? byRobot;
 

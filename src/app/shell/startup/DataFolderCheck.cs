@@ -1,3 +1,4 @@
+using Velmora.App.RobotLink;
 using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Shell;
@@ -42,6 +43,7 @@ public static class DataFolderCheck
         foreach (string folder in OwnFolders)
             SafeFile.RemoveDrafts(folder);
         SafeFile.RemoveDrafts(DataFolder, Path.GetFileName(AppRuntimeInfo.SaveFilePath));
+        SafeFile.RemoveDrafts(DataFolder, UnfinishedFiles.FileName);
         SafeFile.RemoveDrafts(DataFolder, Probe);
     }
 

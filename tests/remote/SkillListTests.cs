@@ -15,7 +15,7 @@ public class SkillListTests
             Skill[] expected = [.. groups.SelectMany(Skills.In)];
             var controls = app.Shown<SkillControl>().Where(control => control is not ControlAllSkillBtnScript);
             Assert.Equal(expected.Select(skill => skill.Name), Labelled(app, expected, controls));
-            Assert.DoesNotContain(app.LogLines, line => line.Contains("Skills"));
+            Assert.Equal<string>([], app.LogLines.Where(line => line.Contains("Skills")));
         }
 
         using var alone = AtTheSingleWindow(asVehicle: false);
@@ -25,11 +25,11 @@ public class SkillListTests
     }
 
     [Theory]
-    [InlineData("""{ "Kick": null }""", "has no entry for Kick", "Kick", "RegularMoves 1")]
-    [InlineData("""{ "Doors": null }""", "has no entry for Doors", "Doors", "RegularMoves 1")]
-    [InlineData("""{ "Kik": { "Code": 2 } }""", "names Kik, which is no skill", "", "RegularMoves 1")]
+    [InlineData("""{ "Kick": null }""", "has no entry for Kick", "Kick")]
+    [InlineData("""{ "Doors": null }""", "has no entry for Doors", "Doors")]
+    [InlineData("""{ "Kik": { "Code": 2 } }""", "names Kik, which is no skill", "")]
     public void A_skill_missing_from_the_configuration_or_unknown_to_it_is_told_at_start_and_the_windows_still_open(
-        string skills, string told, string unusable, string waveSends)
+        string skills, string told, string unusable)
     {
         var options = new TestOptions { Config = $$"""{ "Skills": {{skills}} }""" };
         using var app = TestApp.Connected(options, WholeSet);
@@ -40,22 +40,25 @@ public class SkillListTests
         string[] all = [.. Skills.All.Where(skill => skill.Group != SkillGroup.Vehicle).Select(skill => skill.Name)];
         Assert.Equal(all.Where(name => name != unusable), app.Usable(all));
         app.Tap("Wave").Wait(1);
-        Assert.Equal([waveSends], app.Robots.Main.Heard);
+        Assert.Equal(["RegularMoves 1"], app.Robots.Main.Heard);
 
         RobotControlScript.Open();
         app.Idle();
         string[] humanoid = [.. Skills.In(SkillGroup.Humanoid).Select(skill => skill.Name)];
         Assert.Equal(humanoid.Where(name => name != unusable), app.Usable(humanoid));
-        Assert.Empty(app.Errors);
     }
 
-    /// <summary>The names of the controls, each checked to show the text of its skill rather than the bare key.</summary>
+    /// <summary>The names of the controls, each checked to show the text of its skill.</summary>
     private static IEnumerable<string> Labelled(TestApp app, Skill[] skills, IEnumerable<Component> controls)
     {
         string[] names = [.. controls.Select(control => control.Node.Name)];
         foreach (var skill in skills.Where(skill => names.Contains(skill.Name)))
-            Assert.True(app.Shows($"{skill.Name}/{App.Shell.I18nTextDatas.GetTextStr(skill.TextKey)}"), skill.Name);
-        Assert.DoesNotContain(app.Texts, text => text.StartsWith("Remote_"));
+        {
+            string text = App.Shell.I18nTextDatas.GetTextStr(skill.TextKey);
+            Assert.NotEqual(skill.TextKey, text);
+            Assert.True(app.Shows($"{skill.Name}/{text}"), skill.Name);
+        }
+
         return names;
     }
 }

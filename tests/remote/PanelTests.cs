@@ -104,7 +104,7 @@ public class PanelTests
     public void Trailer_switches_send_their_two_codes_and_follow_codes_that_move_them_too()
     {
         using var app = AtThePanel();
-        string[] switches = ["Doors", "Radar", "Lights", "Ramp", "Crane"];
+        string[] switches = [.. Skills.In(SkillGroup.TrailerSwitch).Select(skill => skill.Name)];
         (string Tap, string On)[] steps =
         [
             ("Radar", "Doors Radar"), ("Lights", "Doors Radar Lights"), ("Deploy", "Doors Radar Lights Crane"),

@@ -13,6 +13,4 @@ public sealed record SkillInfo
 
     /// <summary>The robot reports the skill's progress itself, so that no duration is needed.</summary>
     public bool IsAction { get; init; }
-
-    public static SkillInfo Of(string buttonName) => AppConfigInfo.Instance.Skills[buttonName];
 }

@@ -18,31 +18,11 @@ public sealed partial class RobotControlBtnsManager
     private readonly Node m_joystickUnDir = Barred("VehicleMarker", Right, RightDown, LeftDown, Left);
     private readonly Node m_joystickRightUnDir = Barred("StraightMarker", RightTop, Right, RightDown, LeftDown, Left, LeftTop);
 
-    private readonly Node m_personPanel = Grid(
-        3, TileHeight, Space.S,
-        Skill(RobotType.BRV, "Wave", Symbol.HandWave),
-        Skill(RobotType.BRV, "Kick", Symbol.Karate),
-        Skill(RobotType.BRV, "Cheer", Symbol.HumanHandsup),
-        Skill(RobotType.BRV, "Dash", Symbol.Run),
-        Skill(RobotType.BRV, "Guard", Symbol.Shield),
-        Skill(RobotType.BRV, "Strike", Symbol.Flash));
+    private readonly Node m_personPanel = Grid(3, TileHeight, Space.S, SkillButtons(SkillGroup.Humanoid));
 
-    private readonly Node m_carPanel = Grid(
-        2, TileHeight, Space.S,
-        Skill(RobotType.BRV, "Horn", Symbol.Bugle),
-        Skill(RobotType.BRV, "Boost", Symbol.Speedometer),
-        Skill(RobotType.BRV, "Drift", Symbol.CarTractionControl),
-        Skill(RobotType.BRV, "Spin", Symbol.Autorenew)).Hidden();
+    private readonly Node m_carPanel = Grid(2, TileHeight, Space.S, SkillButtons(SkillGroup.Vehicle)).Hidden();
 
-    // The order matters: ZQBtnClck and the ALL button address the switches by their place.
-    private readonly List<On_Off_Btn> ZQCommandBtn =
-    [
-        TrailerSwitch("Doors", Symbol.DoorSlidingOpen),
-        TrailerSwitch("Radar", Symbol.Radar),
-        TrailerSwitch("Lights", Symbol.Lightbulb),
-        TrailerSwitch("Ramp", Symbol.SlopeUphill),
-        TrailerSwitch("Crane", Symbol.Crane),
-    ];
+    private readonly List<On_Off_Btn> ZQCommandBtn = [.. Skills.In(SkillGroup.TrailerSwitch).Select(TrailerSwitch)];
 
     private readonly Button m_allSkillBtn = Pressable("AllBtn", radius: Radius.Round).Sized(360, Metrics.ButtonHeight)
         .Row(Space.S, Icon(Symbol.StarFourPoints), Text("Remote_All", TextStyle.Heading)).Centered()
@@ -58,11 +38,7 @@ public sealed partial class RobotControlBtnsManager
         m_zqPanel = Section(
             "Remote_Trailer",
             Grid(5, TileHeight, Space.S, ZQCommandBtn),
-            Grid(
-                3, TileHeight, Space.S,
-                Skill(RobotType.ZQ, "Siren", Symbol.AlarmLight),
-                Skill(RobotType.ZQ, "Deploy", Symbol.ArrowExpandAll),
-                Skill(RobotType.ZQ, "PackUp", Symbol.ArrowCollapseAll)));
+            Grid(3, TileHeight, Space.S, SkillButtons(SkillGroup.Trailer)));
 
         this.Row(
             Space.XL,
@@ -82,18 +58,31 @@ public sealed partial class RobotControlBtnsManager
         Column(Space.XL, toggle, Column(Space.M, stick, Text(robotKey, TextStyle.Caption)).Centered())
             .Centered().Padded(0, 160, 0, 0).Grow();
 
-    private static Button Skill(RobotType robot, string name, Picture icon) => Tile(name, icon, $"Remote_{name}").Padded(Space.XS)
-        .Set(tile => tile.Attach(new ControlSkillBtnScript(robot, SkillInfo.Of(name), ProgressCover.Over(tile))));
+    private static IEnumerable<Node> SkillButtons(SkillGroup group) => Skills.In(group).Select(SkillButton);
 
-    private static On_Off_Btn TrailerSwitch(string name, Picture icon)
+    private static Button SkillButton(Skill skill)
+    {
+        var tile = Tile(skill.Name, skill.Icon, skill.TextKey).Padded(Space.XS);
+        if (skill.Info is { } info)
+            tile.Attach(new ControlSkillBtnScript(skill.Robot, info, ProgressCover.Over(tile)));
+        else
+            tile.Interactable = false;
+        return tile;
+    }
+
+    private static On_Off_Btn TrailerSwitch(Skill skill)
     {
         var on = Face(Palette.Accent, Palette.Accent);
         var off = Face(Palette.Text, Color.Clear);
-        var toggle = new On_Off_Btn(name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Control };
+        var toggle = new On_Off_Btn(skill.Name) { OnStateImg = on, OffStateImg = off, CornerRadius = Radius.Control };
         toggle.Tinted(Palette.Raised).With(on, off);
-        return toggle.Having(new ControlOnOffSkillBtnScript(SkillInfo.Of(name), ProgressCover.Over(toggle)));
+        if (skill.Info is { } info)
+            return toggle.Having(new ControlOnOffSkillBtnScript(info, ProgressCover.Over(toggle)));
+        toggle.Interactable = false;
+        return toggle;
 
         Node Face(Color ink, Color border) => Patch(Color.Clear).Set(face => face.BorderColor = border).Fill()
-            .Column(Space.XS, Icon(icon, 56, ink), Text($"Remote_{name}", TextStyle.Small).Lines(1)).Centered().Padded(Space.XS);
+            .Column(Space.XS, Icon(skill.Icon, 56, ink), Text(skill.TextKey, TextStyle.Small).Lines(1)).Centered()
+            .Padded(Space.XS);
     }
 }

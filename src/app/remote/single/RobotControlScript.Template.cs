@@ -18,15 +18,12 @@ public sealed partial class RobotControlScript
     {
         commands = Section("Remote_MainRobot", Grid(
             3, 160, Space.S,
-            Command("Wave", Symbol.HandWave),
-            Command("Kick", Symbol.Karate),
-            Command("Cheer", Symbol.HumanHandsup),
-            Command("Dash", Symbol.Run),
-            Command("Guard", Symbol.Shield),
-            Command("Strike", Symbol.Flash),
-            StoredAction("Bow", Symbol.HumanGreetingVariant),
-            StoredAction("Disco", Symbol.DanceBallroom),
-            StoredAction("Drummer", Symbol.MusicNote, needsAccessories: true)));
+            [
+                .. Skills.In(SkillGroup.Humanoid).Select(Command),
+                StoredAction("Bow", Symbol.HumanGreetingVariant),
+                StoredAction("Disco", Symbol.DanceBallroom),
+                StoredAction("Drummer", Symbol.MusicNote, needsAccessories: true),
+            ]));
 
         // The pictures would stand between the camera and the user.
         var pictures = Group(
@@ -53,19 +50,28 @@ public sealed partial class RobotControlScript
     private static Node OnGlow(Image picture) =>
         Group(new Image(Backdrops.Glow) { Fit = ImageFit.Stretch }.Fill(-Space.XL), picture.Fill());
 
-    private Button Command(string name, Picture icon)
+    private Button Command(Skill skill)
     {
-        var skill = SkillInfo.Of(name);
-        float seconds = skill.IsAction ? 0 : skill.Duration;
-        return SkillTile(name, icon, cover => new(cover) { OnClickKey = $"{skill.Code}", Duration = seconds });
+        var tile = Tile(skill.Name, skill.Icon, skill.TextKey);
+        if (skill.Info is not { } info)
+        {
+            tile.Interactable = false;
+            return tile;
+        }
+
+        float seconds = info.IsAction ? 0 : info.Duration;
+        return Running(tile, cover => new(cover) { OnClickKey = $"{info.Code}", Duration = seconds });
     }
 
-    private Button StoredAction(string name, Picture icon, bool needsAccessories = false) => SkillTile(
-        name, icon,
+    private Button StoredAction(string name, Picture icon, bool needsAccessories = false) => Running(
+        Tile(name, icon, $"Remote_{name}"),
         cover => new(cover) { IsAction = true, ActionPathOnMachine = $"SpeAction/{name}", UseInstall = needsAccessories });
 
-    private Button SkillTile(string name, Picture icon, Func<ProgressCover, CommandSingleRunScript> behaviour) =>
-        Tile(name, icon, $"Remote_{name}").Set(tile => m_skillBtnScriptList.Add(tile.Attach(behaviour(ProgressCover.Over(tile)))));
+    private Button Running(Button tile, Func<ProgressCover, CommandSingleRunScript> behaviour)
+    {
+        m_skillBtnScriptList.Add(tile.Attach(behaviour(ProgressCover.Over(tile))));
+        return tile;
+    }
 
     private static Joystick CommandStick()
     {

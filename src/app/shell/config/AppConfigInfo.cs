@@ -74,6 +74,7 @@ public sealed partial class AppConfigInfo : IJsonOnDeserialized
     {
         Log.Info("AppConfig Initing");
         Log.Enabled = Instance.UseLog;
+        Instance.TellSkillMistakes();
         var stage = Stage.Current;
         stage.TargetFrameRate = 30;
         stage.Platform.KeepsScreenAwake = true;

@@ -1,19 +1,24 @@
-using System.Diagnostics;
 using Velmora.App.Shell;
 
 namespace Velmora.Tools.Soak;
 
 /// <summary>
-/// Kills the <see cref="Author"/>'s process the moment it touches the disk. The seed chooses the write; how far that write
-/// gets is up to the scheduler. What is left is compared with an undisturbed sitting. The size is in kills.
+/// Kills the <see cref="Author"/>'s process the moment it touches the disk. The seed chooses the write and a delay; how far
+/// the write gets is up to the scheduler. What is left is compared with an undisturbed sitting. The size is in kills.
 /// </summary>
-internal sealed class KillSoak : ISoak
+internal sealed partial class KillSoak : ISoak
 {
     private static readonly string[] Kinds = ["an autosave", "a save", "a rename"];
+
+    // A write to the disk's cache is over in microseconds, so most kills come at once, and a few after a flush.
+    private static readonly int[] DelaysInMicroseconds = [0, 0, 0, 5, 20, 100, 1000];
 
     public string Name => "kills";
 
     public int FullSize => 1;
+
+    /// <summary>How many authors wait at their last frame at once; their starts take far longer than their kills.</summary>
+    private static int Together => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
 
     /// <summary>The child's side: stops before a frame until it is told to go on, and after it for good.</summary>
     public static void Victim(string dataFolder, int fatalFrame)
@@ -33,14 +38,31 @@ internal sealed class KillSoak : ISoak
     {
         var history = Author.History;
         var writes = Enumerable.Range(1, history.Count - 1).ToLookup(frame => KindOfWrite(history[frame - 1], history[frame]));
-        for (int kill = 0; kill < size; kill++)
+        var kills = Enumerable.Range(0, size).Select(kill =>
         {
             string kind = Kinds[(uint)(round.Seed + kill) % Kinds.Length];
             int frame = round.Dice.Pick([.. writes[kind]]);
-            using var folder = new TempFolder();
-            Kill(folder.Path, frame, TimeSpan.FromMicroseconds(round.Dice.Pick(0, 0, 50, 300)));
-            round.Count($"kills in {kind}");
-            Examine(round, folder.Path, history[frame - 1], history[frame]);
+            return new Kill(kind, history[frame - 1], history[frame], frame, TimeSpan.FromMicroseconds(round.Dice.Pick(DelaysInMicroseconds)));
+        });
+        foreach (var together in kills.Chunk(Together))
+        {
+            var sittings = together.Select(kill => new Sitting(kill)).ToList();
+            try
+            {
+                foreach (var sitting in sittings)
+                {
+                    sitting.Kill();
+                    round.Count($"kills in {sitting.Plan.Kind}");
+                    string caught = sitting.Caught();
+                    round.Count($"kills {caught}");
+                    round.Trace?.WriteLine($"KILL {sitting.Plan.Delay.TotalMicroseconds} µs into {sitting.Plan.Kind} in frame {sitting.Plan.Frame}: {caught}");
+                    Examine(round, sitting.Folder, sitting.Plan.Before, sitting.Plan.After);
+                }
+            }
+            finally
+            {
+                sittings.ForEach(sitting => sitting.Dispose());
+            }
         }
     }
 
@@ -53,36 +75,6 @@ internal sealed class KillSoak : ISoak
             : null;
 
     private static bool IsAutoSave(string name) => name.StartsWith("EditorTemp");
-
-    private static void Kill(string folder, int frame, TimeSpan delay)
-    {
-        using var victim = ChildProcess.Attended(SoakTool.Name, SoakTool.Victim, folder, $"{frame}");
-        try
-        {
-            if (victim.StandardOutput.ReadLine() is null)
-                throw new InvalidOperationException("The author ended before the frame that was to be its last.");
-            var untouched = Stamps();
-            victim.StandardInput.WriteLine();
-
-            // Spins, because a write is over before a sleeping thread or a file watcher would wake.
-            var clock = Stopwatch.StartNew();
-            while (Stamps().SequenceEqual(untouched))
-            {
-                if (clock.Elapsed.TotalMinutes > 1)
-                    throw new TimeoutException("The author did not write in the frame in which it had before.");
-            }
-
-            for (clock.Restart(); clock.Elapsed < delay;)
-                Thread.SpinWait(10);
-        }
-        finally
-        {
-            victim.Kill();
-            victim.WaitForExit();
-        }
-
-        List<(string, DateTime)> Stamps() => [.. Author.FilesIn(folder).Select(file => (file.Name, file.LastWriteTimeUtc))];
-    }
 
     private static void Examine(Round round, string folder, Dictionary<string, byte[]> before, Dictionary<string, byte[]> after)
     {
@@ -100,5 +92,16 @@ internal sealed class KillSoak : ISoak
         var listed = AppRuntimeInfo.EditorActionsInfo.Select(entry => Path.GetRelativePath(folder, entry.path)).Order().ToList();
         if (!listed.SequenceEqual(documents.Where(name => left.ContainsKey(name) && !IsAutoSave(name)).Order()))
             round.Report($"The next launch lists other programs than those saved\n{string.Join(", ", listed)}");
+    }
+
+    /// <summary>A write to kill: the files before and after the frame that makes it, and how long after its start.</summary>
+    private sealed record Kill(string Kind, Dictionary<string, byte[]> Before, Dictionary<string, byte[]> After, int Frame, TimeSpan Delay)
+    {
+        /// <summary>The documents that the frame writes.</summary>
+        public IEnumerable<string> Written => After.Keys.Where(name => !Holds(Before, name, After[name]));
+
+        public bool IsLeftBy(Dictionary<string, byte[]> files, bool finished) =>
+            (finished ? After : Before) is var expected && files.Count == expected.Count
+            && files.All(file => Holds(expected, file.Key, file.Value));
     }
 }

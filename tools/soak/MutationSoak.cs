@@ -1,6 +1,7 @@
 using System.Text;
 using Velmora.App.Editors;
 using Velmora.App.Library;
+using Velmora.App.RobotLink;
 using Velmora.App.Shell;
 using Velmora.App.Shell.Web;
 using Velmora.Simulator.Robots;
@@ -13,6 +14,8 @@ internal sealed class MutationSoak : ISoak
     // Every file goes through its readers. Showing one takes a hundred times as long, so only one in this many is shown.
     private const int ShownEvery = 25;
 
+    private static readonly string[] WaysOut = ["SureKnowTipBtn", "RightBtn", "LeftBtn", "Cancel", "ReturnBtn", "CloseBtn"];
+
     public string Name => "mutations";
 
     public int FullSize => 1000;
@@ -23,8 +26,9 @@ internal sealed class MutationSoak : ISoak
             feed(round, new Mutator(round.Dice), size / 4);
     }
 
-    private static Visit Connected(Round round) => new(round, TestApp.Connected(
-        round.World(), round.Dice.Pick(RobotKind.Main, RobotKind.Variant), RobotKind.Trailer, RobotKind.Small));
+    private static Visit Connected(Round round) => new(round, TestApp.Connected(round.World(), Cast(round)));
+
+    private static RobotKind[] Cast(Round round) => [round.Dice.Pick(RobotKind.Main, RobotKind.Variant), RobotKind.Trailer, RobotKind.Small];
 
     private static void Wander(Visit visit, int frames)
     {
@@ -36,10 +40,16 @@ internal sealed class MutationSoak : ISoak
     {
         using var visit = Connected(round);
         var tamperer = new ReplyTamperer(visit.App, round, mutator);
-        while (round[ReplyTamperer.Counted] < count)
+        for (int tour = 0; tour < Tours.All.Count || (round[ReplyTamperer.Counted] < count && tour < count); tour++)
         {
-            Wander(visit, 10);
-            tamperer.SendUnasked();
+            Take(round, visit, tour);
+            for (int unasked = 0; unasked < 6; unasked++)
+            {
+                Wander(visit, 10);
+                tamperer.SendUnasked();
+            }
+
+            Return(visit);
         }
 
         visit.GoHome();
@@ -50,13 +60,54 @@ internal sealed class MutationSoak : ISoak
         using var visit = Connected(round);
         var devices = visit.App.Stage.Devices;
         devices.Add<IHttp>(new TamperedHttp(devices.Get<IHttp>(), round, mutator));
-        while (round[TamperedHttp.Counted] < count)
+        for (int tour = 0; tour < Tours.All.Count || (round[TamperedHttp.Counted] < count && tour < count); tour++)
         {
             MainScript.Instance.GetRobotOnLineInfos();
+            Take(round, visit, tour);
             Wander(visit, 60);
+            Return(visit);
         }
 
         visit.GoHome();
+    }
+
+    /// <summary>Goes to the windows that read outside input in turn, the first one chosen by the seed.</summary>
+    private static void Take(Round round, Visit visit, int tour)
+    {
+        var (window, go) = Tours.All[(round.Seed + tour) % Tours.All.Count];
+        round.Trace?.WriteLine($"TOUR to {window}");
+        try
+        {
+            // Damaged replies can cost the link to the main robot, and with it the main menu. The same app connects again,
+            // as its replies and frames are the ones that are damaged.
+            if (BTDevice.SelectDevice is null)
+                visit.App.Tap("ToControlBtn").Settle().Connect(Cast(round));
+
+            go(visit.App, round.Dice);
+            round.Count($"tours to {window}");
+        }
+        catch (TestAppException)
+        {
+            round.Count("tours that damaged input cut short");
+        }
+
+        round.Inspect(visit.App);
+    }
+
+    /// <summary>Back to the main menu by the ways out, with the robots still linked; switched off only if that fails.</summary>
+    private static void Return(Visit visit)
+    {
+        var app = visit.App;
+        for (int tap = 0; tap < 100 && !Visit.IsHome(app); tap++)
+        {
+            if (WaysOut.FirstOrDefault(app.CanTap) is { } way)
+                app.Tap(way).Frames(10);
+            else
+                visit.Frame();
+        }
+
+        if (!Visit.IsHome(app))
+            visit.GoHome();
     }
 
     private static void Documents(Round round, Mutator mutator, int count)

@@ -15,17 +15,17 @@ internal sealed class ReactionBenchmark : IBenchmark
 
     public string Name => "reaction";
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Figure> Measure() => ReactionJourneys.All.SelectMany(Figures);
+
+    /// <summary>The time to the first motion and to the last busy box gone, each against its sum; the sums go to the error stream.</summary>
+    public static IEnumerable<Figure> Figures(Journey journey)
     {
-        foreach (var journey in ReactionJourneys.All)
+        var run = journey.Run();
+        (string, double?, Sum)[] figures = [("motion", run.Motion, run.MotionSum), ("idle", run.Idle, run.IdleSum)];
+        foreach (var (what, value, sum) in figures)
         {
-            var run = journey.Run();
-            (string, double?, Sum)[] figures = [("motion", run.Motion, run.MotionSum), ("idle", run.Idle, run.IdleSum)];
-            foreach (var (what, value, sum) in figures)
-            {
-                Console.Error.WriteLine($"{journey.Name}-{what}: {sum}");
-                yield return new($"{Name}-{journey.Name}-{what}", value ?? double.PositiveInfinity, "s", sum.Seconds + TestApp.FrameSeconds + Tolerance);
-            }
+            Console.Error.WriteLine($"{journey.Name}-{what}: {sum}");
+            yield return new($"reaction-{journey.Name}-{what}", value ?? double.PositiveInfinity, "s", sum.Seconds + TestApp.FrameSeconds + Tolerance);
         }
     }
 }

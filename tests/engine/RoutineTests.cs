@@ -28,6 +28,36 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_that_a_later_routine_ends_goes_on_in_the_same_frame_and_waits_on_frames_or_time_do_not_hurry()
+    {
+        bool handedOver = false;
+        long start = app.Stage.Clock.FrameCount;
+        Owner.StartRoutine(Caller());
+        Owner.StartRoutine(Worker());
+        app.Wait(2);
+        Assert.Equal(["handed over 1", "went on 1", "next frame 2", "a second later 32"], trace);
+
+        async Step Caller()
+        {
+            await Wait.Until(() => handedOver);
+            Note("went on");
+            await Wait.NextFrame;
+            Note("next frame");
+            await Wait.Seconds(1);
+            Note("a second later");
+        }
+
+        async Step Worker()
+        {
+            await Wait.NextFrame;
+            Note("handed over");
+            handedOver = true;
+        }
+
+        void Note(string what) => trace.Add($"{what} {app.Stage.Clock.FrameCount - start}");
+    }
+
+    [Fact]
     public void Destroying_the_owner_ends_its_routines_and_runs_their_finally_blocks_inside_out()
     {
         var routine = Owner.StartRoutine(Guarded("outer", Guarded("inner", Sleep())));

@@ -36,10 +36,13 @@ public sealed class Routine
 
     internal void Suspend(Wait until, Action next) => (wait, continuation) = (until, next);
 
-    internal void Poll(FramePhase phase)
+    /// <summary>True when the routine went on.</summary>
+    internal bool Poll(FramePhase phase)
     {
-        if (wait?.Phase == phase && !Owner.IsDestroyed && wait.IsOver())
-            Execute(Continue);
+        if (wait?.Phase != phase || Owner.IsDestroyed || !wait.IsOver())
+            return false;
+        Execute(Continue);
+        return true;
     }
 
     private void Continue()

@@ -7,6 +7,9 @@ internal sealed class Lifecycle
 {
     private static readonly Dictionary<Type, (bool Starts, bool Updates, bool Ticks)> HooksByType = [];
 
+    // A chain of routines that hand on to each other within a frame is never longer than this.
+    private const int MostPasses = 8;
+
     private readonly List<Actor> starting = [];
     private readonly List<Actor> updating = [];
     private readonly List<Actor> ticking = [];
@@ -61,8 +64,15 @@ internal sealed class Lifecycle
 
     public void Resume(FramePhase phase)
     {
-        for (int i = 0, count = routines.Count; i < count; i++)
-            routines[i].Poll(phase);
+        // A routine may end the wait of one polled before it, as a transfer ends its caller's; that one goes on in the
+        // same frame, not a frame later. Waits on time or on frames cannot end twice in a frame.
+        for (int pass = 0, resumed = -1; resumed != 0 && pass < MostPasses; pass++)
+        {
+            resumed = 0;
+            for (int i = 0, count = routines.Count; i < count; i++)
+                resumed += routines[i].Poll(phase) ? 1 : 0;
+        }
+
         routines.RemoveAll(routine => !routine.IsRunning);
     }
 

@@ -84,13 +84,16 @@ public sealed partial class ControlAllSkillBtnScript(
         int due = PlayActionType;
         PlayActionType = (due + 1) % 3;
 
-        using var busy = Panel.Busy.Hold();
-        await Wait.NextFrame;
-        await Opening();
-        await (due switch { 1 => Play_Devs_Action1(), 2 => Play_Devs_Action2(), _ => Play_Devs_Action3() });
-        TurnOff(ZQCommandOnOffBtns[RampSwitch]);
+        using (Panel.Busy.Hold())
+        {
+            await Wait.NextFrame;
+            await Opening();
+            await (due switch { 1 => Play_Devs_Action1(), 2 => Play_Devs_Action2(), _ => Play_Devs_Action3() });
+            TurnOff(ZQCommandOnOffBtns[RampSwitch]);
+        }
 
-        // Each routine ends with a transform, after which the toggle would show the form that the robot has left.
-        await Panel.GetRobotState();
+        // Each routine ends with a transform, after which the toggle would show the form that the robot has left. The
+        // robot answers during the cool-down, which keeps every button locked, so nobody waits for it.
+        StartRoutine(Panel.GetRobotState());
     }
 }

@@ -145,6 +145,25 @@ public sealed class ActionCenterTests : LibraryFixture
     }
 
     [Fact]
+    public void WhileFilmingTheTabsStandOverTheCompactRowsAndLeaveTheCameraPictureFree()
+    {
+        Rect Place(string path) => app.Find<Node>(path).WorldRect;
+        Rect FirstRow<TRow>() where TRow : Node => app.Shown<TRow>().First().WorldRect;
+
+        app.Tap("No accessories");
+        var bare = Rows;
+        app.Tap("All").Tap("OpenRecordBtn").Until(() => app.CanTap("RecordBtn"));
+        var row = FirstRow<OnRecordingActionScript>();
+        Assert.All([Place("Tabs"), Place("Delete3DActionButton")], part => Assert.InRange(part.X, row.X, row.Right));
+        Assert.True(Place("Tabs").Y > row.Top);
+        app.Tap("No accessories");
+        Assert.Equal(bare, app.Shown<OnRecordingActionScript>().Select(compact => compact.ActionName));
+
+        app.Tap("OpenRecordBtn").Settle();
+        Assert.True(Place("Tabs").Right < FirstRow<RobotActionViewScript>().X);
+    }
+
+    [Fact]
     public void OnlyTheTabOfAllActionsGoesBackToTheTop()
     {
         RobotActionCenterScript.BulitInActionList.Clear();

@@ -32,6 +32,26 @@ public class SettingsTests
         Assert.Empty(app.Robots.Trailer.Received);
     }
 
+    [Fact]
+    public void While_the_main_robot_is_asked_for_its_state_the_sheet_shows_nothing_but_the_wait()
+    {
+        using var app = TestApp.Connected(WholeSet);
+        app.Robots.Main.State.Version = "2.0 测试";
+        AssertWaiting(app.Tap("SettingBtn").Wait(1));
+        Assert.Equal(Items[..6], Shown(app.Idle()));
+        Assert.True(app.Shows("2.0 测试") && !app.Shows("Settings_ChooseRobot"));
+
+        // Back from the connect screen, the robot is asked again.
+        AssertWaiting(app.Tap("SearchButton").Settle().Tap("ReturnBtn").Wait(1));
+        Assert.Equal(Items[..6], Shown(app.Idle()));
+
+        static void AssertWaiting(TestApp app)
+        {
+            Assert.True(app.IsBusy);
+            Assert.Equal([], [.. Shown(app), .. new[] { "Settings_ChooseRobot", "2.0 测试" }.Where(app.Shows)]);
+        }
+    }
+
     [Theory]
     [InlineData("AutoStand", "ask SetGyrosOfforOn 0", "ask SetGyrosOfforOn 1")]
     [InlineData("AutoShutDown", "SetRobotAutoOff 0", "ask SetRobotAutoOff 1")]
@@ -110,6 +130,14 @@ public class SettingsTests
         app.Tap("AutoShutDown").Robots.Radio.IsEnabled = false;
         app.Idle().Tap("BRVBtn/DisconnectBtn").Tap("Confirm").Settle();
         Assert.True(app.Shows<App.RobotLink.BleConnectInterfaceScript>());
+    }
+
+    [Fact]
+    public void The_tabs_are_written_in_one_casing()
+    {
+        using var app = AtSettings();
+        string[] tabs = [.. new[] { "TitleBtn_000", "TitleBtn_001", "TitleBtn_002" }.Select(name => app.Find<Button>(name).Label!.Text)];
+        Assert.Equal([.. tabs.Select(tab => tab.ToUpperInvariant())], tabs);
     }
 
     [Fact]

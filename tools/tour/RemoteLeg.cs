@@ -38,7 +38,8 @@ internal sealed class RemoteLeg : ITourLeg
 
     private static void WalkSettings(Tour tour, TestApp app)
     {
-        tour.Shoot<RobotSettingScript>(app.Tap("SettingBtn").Wait(6), "main-robot");
+        tour.Shoot<RobotSettingScript>(app.Tap("SettingBtn").Wait(1), "asking");
+        tour.Shoot<RobotSettingScript>(app.Wait(5), "main-robot");
         tour.Shoot<WindowTipPlaneScript>(app.Tap("AutoStand").Tap("RightBtn").Wait(3).Tap("AutoStand"), "auto-stand");
         tour.Shoot<RobotSettingScript>(app.Tap("LeftBtn").Tap("Remote_Trailer"), "trailer");
         tour.Shoot<RobotSettingScript>(app.Tap("Remote_SmallRobot"), "small-robot");

@@ -4,10 +4,12 @@ namespace Velmora.App.Theater;
 public sealed class ExtraRobotIcon : Box
 {
     private readonly Image portrait;
+    private readonly bool isBadge;
 
-    public ExtraRobotIcon(ExtraRobot robot, float size) : base(robot.Model)
+    /// <param name="isBadge">It stands alone on a panel, rather than in a row that says whether the robot is joined.</param>
+    public ExtraRobotIcon(ExtraRobot robot, float size, bool isBadge = false) : base(robot.Model)
     {
-        (Robot, CornerRadius, CatchesPointer) = (robot, size / 4, false);
+        (Robot, CornerRadius, CatchesPointer, this.isBadge) = (robot, size / 4, false, isBadge);
         portrait = this.Sized(size).Add(new Image(robot.Portrait()).Fill(size / 10));
         IsJoined = false;
     }
@@ -17,6 +19,11 @@ public sealed class ExtraRobotIcon : Box
     public bool IsJoined
     {
         get => !portrait.IsGrey;
-        set => (portrait.IsGrey, Color) = (!value, value ? Palette.Wash(Palette.Accent) : Palette.Ground);
+        set
+        {
+            (portrait.IsGrey, Color) = (!value, value ? Palette.Wash(Palette.Accent) : isBadge ? Palette.Raised : Palette.Ground);
+            if (isBadge)
+                BorderColor = value ? Palette.Accent : Palette.Line;
+        }
     }
 }

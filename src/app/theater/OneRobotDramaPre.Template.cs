@@ -10,8 +10,8 @@ public sealed partial class OneRobotDramaPre
     private readonly Label ActionShowName = Plain("", TextStyle.Strong).Left().Lines(1);
     private readonly Label ActionTime = Plain("", TextStyle.Caption);
     private readonly Image Cover_image = TheaterWidgets.Cover(Radius.Control);
-    private readonly ExtraRobotIcon CVN_State = new(ExtraRobot.CVN, IconSize);
-    private readonly ExtraRobotIcon GLW_State = new(ExtraRobot.GLW, IconSize);
+    private readonly ExtraRobotIcon CVN_State = new(ExtraRobot.CVN, IconSize, isBadge: true);
+    private readonly ExtraRobotIcon GLW_State = new(ExtraRobot.GLW, IconSize, isBadge: true);
 
     public OneRobotDramaPre() => Add(ActionClickBtn.Fill().Padded(12, 12, 12, 0).Column(
         0,

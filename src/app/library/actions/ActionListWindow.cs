@@ -36,6 +36,7 @@ public abstract partial class ActionListWindow<T> : LibraryWindow<T> where T : A
     protected override void OnStart()
     {
         base.OnStart();
+        Recorder.Changed += PlaceSideBar;
         Recorder.Changed += ReviewActionScrollRect;
         sideTabs.Init(name => BtnClickMethod(TabButton(name)), null);
         ShowTab(sideTabs.m_btns[0].Name);

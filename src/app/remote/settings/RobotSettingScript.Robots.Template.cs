@@ -27,6 +27,9 @@ public sealed partial class RobotSettingScript
     private readonly Node nothingToSet = EmptyState(Symbol.CheckCircleOutline, "Settings_NothingToSet");
     private Node m_FirmwareItem = null!;
 
+    /// <summary>The selected robot's settings, or the note that stands for them.</summary>
+    private Node robotSettings = null!;
+
     private Node RobotTab()
     {
         m_robotSettingItems.AddRange(
@@ -46,7 +49,8 @@ public sealed partial class RobotSettingScript
         return Row(
             Space.L,
             Column(Space.M, [.. m_robotBtns.Select(card => card.Grow()), search]).Wide(720),
-            Sheet([.. m_robotSettingItems, m_FirmwareItem, nothingSelected, nothingToSet]).Grow()).Named("RobotTab");
+            Sheet(robotSettings = Column(0, [.. m_robotSettingItems, m_FirmwareItem, nothingSelected, nothingToSet])
+                .Named("RobotSettings").Grow()).Grow()).Named("RobotTab");
     }
 
     private static Node VolumeItem(Slider slider, Label percentage) =>

@@ -10,6 +10,9 @@ public sealed partial class RobotSettingScript
 
     private RobotStateMSG? CurrentBRVRobotStateMSG;
 
+    /// <summary>Opening queries under way: a later refresh may start one before the last has ended.</summary>
+    private int queries;
+
     /// <summary>Selects a robot, or none, and shows its settings.</summary>
     public void RobotBtnClick(RobotType robotType)
     {
@@ -32,11 +35,21 @@ public sealed partial class RobotSettingScript
         if (!RobotType.BRV.IsConnected)
             return;
         using var busy = TopLevelScript.Busy();
-        await Wait.Seconds(0.1);
-        RobotType.BRV.Send(CommandType.States);
-        await Wait.Seconds(WaitTime);
-        if (RobotType.BRV.IsConnected)
-            RobotBtnClick(RobotType.BRV);
+
+        // Until the robot has answered, the sheet would show a mix of the former selection and of the answer.
+        robotSettings.Active = ++queries == 0;
+        try
+        {
+            await Wait.Seconds(0.1);
+            RobotType.BRV.Send(CommandType.States);
+            await Wait.Seconds(WaitTime);
+            if (RobotType.BRV.IsConnected)
+                RobotBtnClick(RobotType.BRV);
+        }
+        finally
+        {
+            robotSettings.Active = --queries == 0;
+        }
     }
 
     private void WireRobotTab()

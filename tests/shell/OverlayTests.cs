@@ -109,6 +109,19 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_lies_clear_of_the_busy_box_and_a_message_box_and_over_both_whenever_they_came()
+    {
+        TopLevelScript.ShowErrorOrMsg("Saved", IsKey: false);
+        TopLevelScript.OpenWindowTip(new() { Content = string.Join(' ', Enumerable.Repeat("A message of three lines.", 8)) });
+        TopLevelScript.ShowWaiting();
+        var toast = app.Settle().Shown<ShortTipPlaneScript>().Single();
+
+        var boxes = new[] { app.Find("Dialog"), TopLevelScript.Instance!.WaitingPlane.Children.Single() };
+        Assert.All(boxes, box => Assert.False(box.WorldRect.Overlaps(toast.BgImg.WorldRect), $"{box} covers the toast"));
+        Assert.Equal(toast, toast.Parent!.Children[^1]);
+    }
+
+    [Fact]
     public void A_short_Chinese_toast_stays_on_one_line()
     {
         TopLevelScript.ShowErrorOrMsg("机器人已连接", IsKey: false);

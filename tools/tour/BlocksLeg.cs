@@ -1,4 +1,5 @@
 using Velmora.App.Editors;
+using Velmora.App.Shell;
 using static Velmora.Harness.BlockBuilder;
 
 namespace Velmora.Tools.Tour;
@@ -36,5 +37,7 @@ internal sealed class BlocksLeg : ITourLeg
         finger.Release().Frames(1);
 
         tour.Shoot<GetValueOnSliderScript>(app.Tap("SpeedValueBtn"));
+        app.Tap("CancelButton").Tap(ProgramButtons.Save).Frames(1).Type("Stretch").Tap("RightBtn");
+        tour.ShootToast(app, I18nTextDatas.GetTextStr(VisualEditorInterfaceScript.SaveDone_Key), "blocks-saved");
     }
 }

@@ -14,8 +14,10 @@ internal sealed class LibraryLeg : ITourLeg
 
         tour.Shoot<DownloadActionScript>(app.Wait(4).Tap("ReturnBtn").Tap("TitleBtn_002").Wait(1));
         tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app, 1).Settle(), "video");
-        TapRow<DownloadActionPreviewScript>(app, 3).Tap("DownloadBtn").Wait(8);
-        tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app, 3), "downloaded");
+        TapRow<DownloadActionPreviewScript>(app, 3).Tap("DownloadBtn");
+        tour.ShootToast(app, Word("TEXT_DAPS_001"), "downloading");
+        tour.ShootToast(app, Word("TEXT_DAPS_002"), "downloaded");
+        tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app.Wait(3), 3), "downloaded");
 
         tour.Shoot<MyActionScript>(app.Tap("TitleBtn_001").Settle());
         tour.Shoot<MyActionScript>(app.Tap("ShowVisualActionsBtn"), "empty");
@@ -23,7 +25,11 @@ internal sealed class LibraryLeg : ITourLeg
         TapRow<ActionViewBase>(app.Tap("ShowManualActionsBtn"), 0);
         tour.Shoot<ActionMoreControlPlaneScript>(app, "program");
         tour.Shoot<GetInputStringPlane>(app.Tap("ReNameButton"), "rename");
+        TapRow<ActionViewBase>(app.Tap("LeftBtn").Settle(), 0).Tap("UploadActionButton");
+        tour.ShootToast(app, Word(MainScript.UpLoadDone), "uploaded");
     }
+
+    private static string Word(string key) => I18nTextDatas.GetTextStr(key);
 
     private static TestApp TapRow<T>(TestApp app, int index) where T : Node => app.Tap(app.Shown<T>().ElementAt(index));
 }
@@ -39,6 +45,8 @@ internal sealed class HelpLeg : ITourLeg
         app.Gallery.AddPhoto(720, 720);
         app.Tap("AddTextureBtn").Settle().Service.DelaySeconds = 1;
         tour.Shoot<FeedbackPanelScript>(app.Tap("AddTextureBtn").Settle().Tap("QuestionInput").Type("The left knee clicks. 左膝有响声。"));
+        tour.Shoot<FeedbackPanelScript>(app.Tap("SubmitBtn").Frames(3), "sending");
+        tour.ShootToast(app, "反馈意见提交成功", "feedback-sent");
         tour.Shoot<HelpForeignPanelScript>(app.Tap("ReturnBtn").Tap("ContactBtn"));
 
         // The panels of the other region, and those that no window holds.

@@ -17,13 +17,17 @@ internal sealed class ManualEditorLeg : ITourLeg
     private static void RecoverOnTheVariant(Tour tour)
     {
         using var app = TestApp.Connected(tour.Options with { RobotsInRange = [RobotKind.Variant] }, RobotKind.Variant);
+        app.StoreManualProgram("Greeting");
         app.OpenManualEditor().RecordPoses(1, 2, 3).Robots.Variant.Send(CommandType.ExitEditor);
         tour.Shoot<WindowTipPlaneScript>(Back(app.Settle()).Tap("ToCreateBtn").Settle(), "recover");
         tour.Shoot<ManualEditorInterfaceScripts>(app.Tap("RightBtn").UntilEditorIsIdle(), "variant");
         tour.Shoot<RobotJointLockScript>(app.Tap("JointSetLockButton").Settle().Tap("Joint24Btn"), "variant");
         tour.Shoot<WindowTipPlaneScript>(Back(Back(app)), "leave-editor");
         tour.Shoot<GetInputStringPlane>(app.Tap("RightBtn").Frames(1).Type("Greeting"), "save");
+        tour.ShootToast(app.Tap("RightBtn"), Word(ManualEditorInterfaceScripts.HasActionNameTipKey), "name-taken");
     }
+
+    private static string Word(string key) => I18nTextDatas.GetTextStr(key);
 
     private static void PoseAndPlay(Tour tour)
     {
@@ -38,7 +42,9 @@ internal sealed class ManualEditorLeg : ITourLeg
         tour.Shoot<ManualEditorInterfaceScripts>(Back(app).RecordPoses(1, 2, 3, 4, 5, 6, 7).Tap("Slot02"));
         tour.Shoot<ManualEditorInterfaceScripts>(app.Tap(ProgramButtons.Play).UntilEditorIsIdle(), "running");
 
-        app.Until(() => app.IsBusy).UntilEditorIsIdle().SaveProgram("Greeting").Tap("ManualActionEditorBtn").UntilEditorIsIdle();
+        app.Until(() => app.IsBusy).UntilEditorIsIdle().Tap(ProgramButtons.Save).Frames(1).Type("Greeting").Tap("RightBtn");
+        tour.ShootToast(app, Word(ManualEditorInterfaceScripts.SaveDone_Key), "manual-saved");
+        app.Until(app.Shows<EditorActionEnterPanleScript>).Tap("ManualActionEditorBtn").UntilEditorIsIdle();
         tour.Shoot<SelectActionPlaneScript>(app.Tap(ProgramButtons.Load).UntilEditorIsIdle());
 
         TopLevelScript.ShowTipWindowOnTop<ActionMoreControlPlaneScript>().Open(new()

@@ -1,3 +1,4 @@
+using Velmora.App.Shell;
 using Velmora.App.Theme;
 
 namespace Velmora.Tools.Tour;
@@ -21,13 +22,17 @@ internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
             leg.Walk(new(options, stop));
     }
 
-    /// <summary>Faults of the texts on the screen that show without looking at the picture.</summary>
-    public static IEnumerable<string> Flaws(TestApp app) => app.Shown<Label>().Select(label => label switch
+    /// <summary>What looks wrong on the screen: texts, toasts and controls.</summary>
+    public static IEnumerable<string> Flaws(TestApp app) => ScreenFlaws.Of(app);
+
+    /// <summary>
+    /// Takes the picture "ShortTipPlaneScript-state" as soon as a toast with this text can be read, with whatever else shows then.
+    /// </summary>
+    public void ShootToast(TestApp app, string text, string state)
     {
-        KeyedLabel or KeyedRichLabel when label.Text == label.Name && label.Name.Contains('_') => $"no text for the key {label.Name}",
-        KeyedLabel or KeyedRichLabel when label.IsCutOff => $"\"{label.ShownText}\" is cut off",
-        _ => null,
-    }).OfType<string>();
+        bool Readable() => app.Shown<ShortTipPlaneScript>().Any(toast => toast.BgImg.Color.A > 0 && toast.ContentText.ShownText == text);
+        stop(app.Until(Readable, seconds: 30, what: $"the toast \"{text}\" can be read"), $"{nameof(ShortTipPlaneScript)}-{state}");
+    }
 
     /// <summary>Takes the picture "ClassName[-state]" of a screen or popup, which must be shown.</summary>
     public void Shoot<T>(TestApp app, string? state = null) where T : class

@@ -42,6 +42,9 @@ public partial class Node
     protected internal virtual bool Catches(Vector2 local) =>
         (CatchesPointer ?? (IsSolid || Get<IPointerHandler>() is not null)) && LocalRect.Contains(local);
 
+    /// <summary>Whether a pointer at that point of the world would stop here, were nothing else in its way.</summary>
+    public bool CatchesAt(Vector2 world) => Catches(ToLocal(world));
+
     protected virtual bool IsSolid => false;
 
     protected internal virtual float ShownOpacity => Opacity;

@@ -10,11 +10,14 @@ public sealed class ShortTipPlaneScript : Popup
     // So the plate may reach this far beyond each side of the frame, and is only as wide as its text needs.
     private const float Overhang = 400;
 
+    // The busy box and message boxes are centred; the toast grows up from near the bottom, so that it lies under neither.
+    private const float Lift = 96;
+
     public ShortTipPlaneScript()
     {
         var plate = new Node { MinSize = TextRectSize_Min + ViewMargin }.Padded(Space.L, ViewMargin.Y / 2)
             .Row(0, BgImg.Fill(), ContentText.Grow());
-        Add(ViewRect.At(Anchor.Center, 0, -120).With(
+        Add(ViewRect.At(Anchor.Bottom, 0, Lift).With(
             new Node().Fill(-Overhang, 0, -Overhang, 0).Row(0, plate).Aligned(Alignment.Stretch, Alignment.Center)));
     }
 

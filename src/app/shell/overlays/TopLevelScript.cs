@@ -63,10 +63,10 @@ public sealed class TopLevelScript : Canvas
 
     public static void OpenAndInputWindow(GetInputStringPlane.Params _parmas) => Instance?.OpenAndGetStringPlane(_parmas);
 
-    public static Node? ShowTipWindowOnTop(Template? ShowPlane) => ShowPlane is null ? null : Instance!.m_Canvas.Add(ShowPlane());
+    public static Node? ShowTipWindowOnTop(Template? ShowPlane) => ShowPlane is null ? null : Instance!.OnTop(ShowPlane());
 
     /// <summary>Builds a popup of a known class on top.</summary>
-    public static T ShowTipWindowOnTop<T>() where T : Node, new() => Instance!.m_Canvas.Add(new T());
+    public static T ShowTipWindowOnTop<T>() where T : Node, new() => Instance!.OnTop(new T());
 
     public void OpenAppLauncherPanel() => ShowTipWindowOnTop(PermissionListPlane);
 
@@ -86,8 +86,21 @@ public sealed class TopLevelScript : Canvas
         StopAllRoutines();
         WaitingPlane.Active = shown;
         if (shown)
+        {
             WaitingPlane.BringToFront();
+            KeepToastsOnTop();
+        }
     }
+
+    /// <summary>Adds a popup above the others but under the toasts, which must stay readable for their short time.</summary>
+    private T OnTop<T>(T popup) where T : Node
+    {
+        m_Canvas.Add(popup);
+        KeepToastsOnTop();
+        return popup;
+    }
+
+    private void KeepToastsOnTop() => m_Canvas.BringToFront([.. m_Canvas.Children.OfType<ShortTipPlaneScript>()]);
 
     private async Step HideAfter(float seconds)
     {

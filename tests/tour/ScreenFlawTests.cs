@@ -1,0 +1,66 @@
+using Velmora.App.Shell;
+using Velmora.Tools.Tour;
+
+namespace Velmora.Tests.Tour;
+
+public sealed class ScreenFlawTests
+{
+    public static TheoryData<string, Template, string[]> Screens => new()
+    {
+        { "pushed over the edge", () => Square("Edge", 100, 960, 0), ["Edge lies partly off the screen"] },
+        { "cut by a later sibling", () => Group(Square("Under", 100), Cover("Panel", 100, 50, 50)), ["Under lies under Canvas/Group/Panel"] },
+        { "cut by a later control", () => Group(Square("Under", 100), Square("Over", 100, 0, 60)), ["Under lies under Canvas/Group/Over"] },
+        { "a button on a tile", () => Group(Square("Tile", 200), Square("Close", 40, 70, 70)), [] },
+        { "hidden whole by a mask", () => Group(Square("Masked", 100), Cover("Mask", 140)), [] },
+        { "behind a popup's scrim", () => Group(Square("Behind", 100), Cover("Scrim", 0).Fill(), Cover("Dialog", 300, 150, 0)), [] },
+        { "under a piece held in the hand", () => Group(Square("Tile", 100), Cover("Held", 100, 50, 50).Set(held => held.IsLifted = true)), [] },
+        {
+            "clipped at the edge by its list",
+            () => new Node("List") { Clips = true }.Sized(400).At(Anchor.Right).With(Square("Row", 100, 220, 0)), []
+        },
+        { "fitted to the next block", () => Group(new Notched().Sized(100).At(Anchor.Center), Square("Next", 100, 0, -90)), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_control_is_a_flaw_when_it_shows_in_part_off_the_screen_or_under_something(string screen, Template content, string[] flaws)
+    {
+        using var app = TestApp.Showing(content);
+        var found = ScreenFlaws.Of(app).ToList();
+        Assert.True(
+            found.Count == flaws.Length && flaws.All(flaw => found.Any(line => line.Contains(flaw))),
+            $"{screen}: {string.Join(" | ", found)}");
+    }
+
+    [Fact]
+    public void A_toast_is_a_flaw_over_the_busy_box_or_a_message_box_and_under_a_scrim()
+    {
+        using var app = TestApp.Started();
+        TopLevelScript.ShowWaiting();
+        TopLevelScript.OpenWindowTip(new() { Content = "Hello" });
+        TopLevelScript.ShowErrorOrMsg("Saved", IsKey: false);
+        var toast = app.Settle().Shown<ShortTipPlaneScript>().Single();
+        Assert.Empty(ScreenFlaws.Of(app));
+
+        toast.ViewRect.At(Anchor.Center, 0, -120);
+        toast.Index = 0;
+        Assert.Equal(
+            [
+                "the toast \"Saved\" overlaps the message box WindowTipPlaneScript", "the toast \"Saved\" overlaps the busy box",
+                "the toast \"Saved\" lies under Overlay/WindowTipPlaneScript/Scrim",
+            ],
+            ScreenFlaws.Of(app.Frames(1)));
+    }
+
+    private static Node Group(params Node[] nodes) => new Node("Group").Fill().With(nodes);
+
+    private static Button Square(string name, float side, float x = 0, float y = 0) => new Button(name).Sized(side).At(Anchor.Center, x, y);
+
+    private static Box Cover(string name, float side, float x = 0, float y = 0) => new Box(name).Sized(side).At(Anchor.Center, x, y);
+
+    /// <summary>Leaves the strip along its lower edge to the block that fits under it.</summary>
+    private sealed class Notched() : Button(nameof(Notched))
+    {
+        protected override bool Catches(Vector2 local) => base.Catches(local) && local.Y > LocalRect.Y + 20;
+    }
+}

@@ -35,6 +35,21 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(length == 0 ? [] : [65f / length, 1], progress);
     }
 
+    [Fact]
+    public void Each_step_of_a_transfer_is_told_in_the_log()
+    {
+        Start(66);
+        Assert.True(Outcome());
+
+        Assert.Equal(
+        [
+            $"机器动作文件开始写入到机器:{Path}", "开始创建文件:", $"创建文件结束-->{Path}", $"文件开始写入-->{Path}",
+            "开始写入文件数据,总字节数-->66", "文件写入到机器:65", "文件写入到机器:66", $"创建写入结束-->{Path}",
+            $"机器动作文件写入到机器完成:{Path}",
+        ],
+        app.LogLines.SkipWhile(line => !line.StartsWith("机器动作文件")).Where(line => line.Contains("文件") || line.Contains("写入")));
+    }
+
     public enum Fault { ReplyLost, PieceLost, ReplyLate, ReplyLateAndPieceLostAfterTheRestart, ReplyLostAndCreateReplyLost }
 
     [Theory]

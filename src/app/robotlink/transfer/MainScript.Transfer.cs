@@ -33,19 +33,29 @@ public sealed partial class MainScript
         var writer = new RobotFileWriter(robot, beforeWait: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
         Log.Info($"机器动作文件开始写入到机器:{path}");
         Log.Info("开始创建文件:");
-        Log.Info($"开始写入文件数据,总字节数-->{data.Length}");
-        bool written = await writer.Write(path, data, sent =>
+        bool written = await writer.Write(path, data, Written, Created);
+        Log.Info($"创建写入结束-->{path}");
+        if (written)
+            Log.Info($"机器动作文件写入到机器完成:{path}");
+        return written;
+
+        void Created(bool confirmed)
+        {
+            if (!confirmed && robot.IsHooked)
+                Log.Info("文件创建不成功");
+            Log.Info($"创建文件结束-->{path}");
+            if (!confirmed)
+                return;
+            Log.Info($"文件开始写入-->{path}");
+            Log.Info($"开始写入文件数据,总字节数-->{data.Length}");
+        }
+
+        void Written(int sent)
         {
             Log.Info($"文件写入到机器:{sent}");
 
             // The caller may be gone by now; its failure must not leave half a file on the robot.
             Log.Guard(() => progress?.Invoke((float)sent / data.Length), typeof(MainScript));
-        });
-        if (!writer.WasCreated && robot.IsHooked)
-            Log.Info("文件创建不成功");
-        Log.Info($"创建写入结束-->{path}");
-        if (written)
-            Log.Info($"机器动作文件写入到机器完成:{path}");
-        return written;
+        }
     }
 }

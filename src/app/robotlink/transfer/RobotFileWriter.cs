@@ -18,15 +18,13 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
     /// <summary>Told of every file that a robot has confirmed whole: the robot, the path and the bytes written.</summary>
     public static event Action<BTDevice, string, byte[]>? Written;
 
-    /// <summary>Whether the robot confirmed the create of the latest write from the start.</summary>
-    public bool WasCreated { get; private set; }
-
     /// <summary>True when the robot has confirmed the create and then every piece, all of one write.</summary>
     /// <param name="path">The path on the robot, with its extension.</param>
     /// <param name="written">
     /// Told after a piece how many bytes the robot has had at most; a write from the start tells nothing until it gets further.
     /// </param>
-    public async Step<bool> Write(string path, byte[] data, Action<int>? written = null)
+    /// <param name="created">Told at the end of each create, repeats included, whether the robot confirmed it.</param>
+    public async Step<bool> Write(string path, byte[] data, Action<int>? written = null, Action<bool>? created = null)
     {
         UnfinishedFiles.Begin(robot, path);
         int most = 0;
@@ -38,8 +36,9 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
                 await LetLateRepliesPass();
             }
 
-            WasCreated = await Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
-            if (!WasCreated)
+            bool isCreated = await Send(CommandType.CreatNewRobotActionFileAndDone, path.GetBytes_GB18030(), CreateTries);
+            created?.Invoke(isCreated);
+            if (!isCreated)
                 return false;
             if (await WritePieces(data, sent => written?.Invoke(most = sent), most))
             {

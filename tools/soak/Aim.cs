@@ -14,11 +14,17 @@ internal sealed partial class Aim(Random dice)
     private const int TouchesUntilBored = 90;
 
     private readonly Dictionary<string, int> touches = [];
+    private readonly Queue<string> deck = [];
     private Queue<string> errand = [];
+    private bool failing, failureMet;
+    private int errandsBegun;
     private int misses;
     private int touchesSinceMenu;
 
     public bool Homeward { get; set; }
+
+    /// <summary>Told the path of a step that starts with <see cref="Errands.Failing"/>, whose requests are to fail from now on.</summary>
+    public Action<string>? Failing { get; set; }
 
     [GeneratedRegex("Return|Close|Cancel|Back|LeftBtn|EnterMain|Disagree|Disconnect|ShutDown|PowerOff", RegexOptions.IgnoreCase)]
     private static partial Regex WayOut { get; }
@@ -42,8 +48,27 @@ internal sealed partial class Aim(Random dice)
         if (Homeward || !HasRobot)
             errand.Clear();
         else if (touchesSinceMenu == 0 && errand.Count == 0 && !dice.OneIn(3))
-            errand = new(dice.Pick(Errands.All).Split(' '));
+            (errand, failing) = (NextErrand(), false);
         return errand.Count > 0 ? NextStep(app) : Roam(app);
+    }
+
+    /// <summary>
+    /// Any errand, for a user whose requests nobody makes fail. Otherwise every errand once before any comes again. Until an errand that meets a failure has got to its end, every third
+    /// errand is one, as a round runs only a few and the others may break it off.
+    /// </summary>
+    private Queue<string> NextErrand()
+    {
+        if (Failing is null)
+            return new(dice.Pick(Errands.All).Split(' '));
+        if (!failureMet && errandsBegun++ % 3 == 0)
+            return new(dice.Pick(Errands.MeetingFailures).Split(' '));
+        if (deck.Count == 0)
+        {
+            foreach (string next in Errands.All.Concat(Errands.MeetingFailures).OrderBy(_ => dice.Next()))
+                deck.Enqueue(next);
+        }
+
+        return new(deck.Dequeue().Split(' '));
     }
 
     /// <summary>The rows of a list count as one choice, however many they are.</summary>
@@ -52,12 +77,20 @@ internal sealed partial class Aim(Random dice)
 
     private (Node, Vector2)? NextStep(TestApp app)
     {
-        string step = errand.Peek();
+        while (errand.TryPeek(out string? trouble) && trouble.StartsWith(Errands.Failing))
+        {
+            Failing?.Invoke(errand.Dequeue()[Errands.Failing.Length..]);
+            failing = true;
+        }
+
+        if (!errand.TryPeek(out string? step))
+            return Roam(app);
         var target = app.Finder.Reach(app.Finder.Shown
             .Where(node => node.Name.StartsWith(step) || node.GetType().Name == step || (node as Label)?.ShownText == step)
             .OrderBy(_ => dice.Next()));
         if (target is not null || ++misses > TriesForAStep)
             (_, misses) = (errand.Dequeue(), 0);
+        failureMet |= failing && target is not null && errand.Count == 0;
         return target;
     }
 

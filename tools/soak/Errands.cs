@@ -8,10 +8,19 @@ namespace Velmora.Tools.Soak;
 /// </summary>
 internal static class Errands
 {
+    /// <summary>Before a path, the step makes the requests to it fail, so that the next step meets the failure.</summary>
+    public const string Failing = "!";
+
     private const string Manual = "ToCreateBtn ManualActionEditorBtn", Pose = "SyncRobotJointsBtn Slot";
     private const string Blocks = "ToCreateBtn VisualActionEditorBtn", Block = "TempActionUI";
     private const string Center = "ToControlBtn ActionCenterBtn", Film = "OpenRecordBtn RecordBtn";
     private const string Mine = $"{Center} TitleBtn_001", Help = "SettingBtn TitleBtn_002", Show = "ToActionBtn ActionClickBtn";
+
+    /// <summary>Errands whose requests fail on the way: the paths after <see cref="Failing"/> are the choices.</summary>
+    public static IReadOnlyList<string> MeetingFailures { get; } =
+    [
+        $"{Center} TitleBtn_002 DownloadActionPreviewScript {Failing}/file/url|/files/ Download",
+    ];
 
     public static IReadOnlyList<string> All { get; } =
     [
@@ -21,7 +30,7 @@ internal static class Errands
         $"{Blocks} {Block} {Block} TempLoopUI {Block} MotionActionButton Joint Joint ValueButton",
         $"{Blocks} {ProgramButtons.Load} Dance {ProgramButtons.Play}",
         $"{Center} {Film}",
-        $"{Center} TitleBtn_002 DownloadActionPreviewScript DownloadBtn",
+        $"{Center} TitleBtn_002 DownloadActionPreviewScript Download",
         $"{Mine} RobotActionViewScript",
         $"{Mine} ShowManualActionsBtn EditorActionViewScript",
         $"{Mine} ShowVisualActionsBtn EditorActionViewScript",

@@ -11,6 +11,27 @@ internal sealed class Mischief(Round round)
 
     private readonly Random dice = round.Dice;
 
+    /// <summary>For a while the requests whose path contains one of <paramref name="paths"/> fail, at the service or on the way.</summary>
+    public void FailRequests(Visit visit, string paths)
+    {
+        string path = dice.Pick(paths.Split('|'));
+        round.Trace?.WriteLine($"FAULT requests to {path} failing");
+        round.Count("faults: requests failing on an errand");
+        var app = visit.App;
+        bool atService = dice.OneIn(2);
+        if (atService)
+            app.Service.Fail(dice.Pick(Enum.GetValues<ServiceFault>()), path);
+        else
+            visit.Web.Fail(dice.Pick(Enum.GetValues<WebFaults.Fault>()), path, dice.Next(1000));
+        app.Stage.Dispatcher.After(dice.Pick(1, 5, 20), () =>
+        {
+            if (atService)
+                app.Service.Recover();
+            else
+                visit.Web.Recover();
+        });
+    }
+
     public void Strike(Visit visit)
     {
         var app = visit.App;

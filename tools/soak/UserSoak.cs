@@ -10,8 +10,9 @@ internal sealed class UserSoak : ISoak
     public void Play(Round round, int size)
     {
         var dice = round.Dice;
-        using var visit = new Visit(round, TestApp.Launch(round.World()));
+        using var visit = new Visit(round, TestApp.Launch(round.World())) { WatchesHolders = true };
         var mischief = new Mischief(round);
+        visit.Aim.Failing = path => mischief.FailRequests(visit, path);
         int calm = dice.Pick(60, 150, 400);
         for (int frame = 0; frame < size; frame++)
         {

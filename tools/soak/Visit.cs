@@ -11,20 +11,30 @@ internal sealed class Visit : IDisposable
     // Several requests in a row can each hold the busy overlay for a minute and a half when the service is silent.
     private const double SecondsToGetHome = 600;
 
+    // Time for an answer that the owner handed the overlay over to, such as a robot's to a connect.
+    private const double SecondsAfterTheOwner = 10;
+
     private readonly Round round;
-    private readonly Aim aim;
     private RandomUser user = null!;
     private Lookout lookout = null!;
     private int framesToDraw;
     private double lastIdle;
+    private (TopLevelScript.BusyHolder Holder, double Since)? orphan;
+    private TopLevelScript.BusyHolder? lastHolder;
 
     public Visit(Round round, TestApp app)
     {
-        (this.round, aim) = (round, new(round.Dice));
+        (this.round, Aim) = (round, new(round.Dice));
         Adopt(app);
     }
 
     public TestApp App { get; private set; } = null!;
+
+    /// <summary>Reports an overlay that its owner left up; a soak that replaces the robots' replies leaves it off.</summary>
+    public bool WatchesHolders { get; init; }
+
+    /// <summary>What the user touches next.</summary>
+    public Aim Aim { get; }
 
     /// <summary>The way to the service, which <see cref="Mischief"/> makes fail.</summary>
     public WebFaults Web { get; private set; } = null!;
@@ -41,7 +51,7 @@ internal sealed class Visit : IDisposable
             Restart(crash: false);
 
         // No button leads to this window.
-        if (!aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome(App))
+        if (!Aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome(App))
             RobotControlScript.Open()?.Init();
 
         user.Act();
@@ -58,6 +68,8 @@ internal sealed class Visit : IDisposable
             lastIdle = App.Seconds;
         else if (App.Seconds - lastIdle > SecondsToGetHome)
             Stuck($"The busy overlay stayed up for {SecondsToGetHome} s");
+        else if (WatchesHolders)
+            WatchHolder();
     }
 
     public void Restart(bool crash)
@@ -73,7 +85,7 @@ internal sealed class Visit : IDisposable
         round.Trace?.WriteLine("FAULT the robots are switched off");
         var inRange = App.Robots.All.Where(robot => robot.InRange).ToList();
         inRange.ForEach(robot => robot.InRange = false);
-        aim.Homeward = true;
+        Aim.Homeward = true;
         for (int frame = 0; frame < 30 || !IsHome(App); frame++)
         {
             if (frame * TestApp.FrameSeconds > SecondsToGetHome)
@@ -86,7 +98,7 @@ internal sealed class Visit : IDisposable
         }
 
         round.Count("ways to the main menu");
-        aim.Homeward = false;
+        Aim.Homeward = false;
         inRange.ForEach(robot => robot.InRange = true);
     }
 
@@ -94,6 +106,24 @@ internal sealed class Visit : IDisposable
     {
         Inspect();
         App.Dispose();
+    }
+
+    /// <summary>An overlay whose owner has ended is up for good unless a hand-over closes it, and a hand-over is quick.</summary>
+    private void WatchHolder()
+    {
+        if (TopLevelScript.WaitingHolder is { } anyHolder && anyHolder != lastHolder)
+            round.Trace?.WriteLine($"BUSY held by {anyHolder}");
+        lastHolder = TopLevelScript.WaitingHolder;
+        if (TopLevelScript.WaitingHolder is not { HasEnded: true } holder)
+        {
+            orphan = null;
+            return;
+        }
+
+        if (orphan?.Holder != holder)
+            orphan = (holder, App.Seconds);
+        if (App.Seconds - orphan.Value.Since > SecondsAfterTheOwner)
+            Stuck($"The busy overlay outlived {holder} that showed it");
     }
 
     private void Stuck(string what)
@@ -111,8 +141,8 @@ internal sealed class Visit : IDisposable
 
     private void Adopt(TestApp app)
     {
-        lastIdle = app.Seconds;
-        (App, user, lookout) = (app, new(app, round, aim), new(app, round));
+        (lastIdle, orphan) = (app.Seconds, null);
+        (App, user, lookout) = (app, new(app, round, Aim), new(app, round));
         var devices = app.Stage.Devices;
         devices.Add<IHttp>(Web = new(devices.Get<IHttp>(), app.Stage.Dispatcher));
         if (round.Trace is { } trace)

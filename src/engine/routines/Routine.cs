@@ -15,9 +15,10 @@ public sealed class Routine
 
     public bool IsRunning => !step.IsCompleted && !IsEnding;
 
-    internal static Routine? Current { get; private set; }
+    /// <summary>The routine whose code runs now; null outside of any.</summary>
+    public static Routine? Current { get; private set; }
 
-    internal Actor Owner { get; }
+    public Actor Owner { get; }
 
     internal bool IsEnding { get; private set; }
 

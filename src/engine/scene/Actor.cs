@@ -22,6 +22,9 @@ public abstract class Actor
     /// <summary>True from the call of <see cref="Destroy"/> on; the destruction hook follows at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>True while one of the actor's routines has not ended.</summary>
+    public bool HasRunningRoutines => routines?.Exists(routine => routine.IsRunning) == true;
+
     internal bool IsCreated { get; private set; }
 
     internal abstract bool IsAwake { get; }

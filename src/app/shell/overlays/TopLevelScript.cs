@@ -4,6 +4,7 @@ namespace Velmora.App.Shell;
 public sealed class TopLevelScript : Canvas
 {
     private Routine? selfHide;
+    private BusyHolder? holder;
 
     public TopLevelScript() : base("Overlay")
     {
@@ -18,6 +19,12 @@ public sealed class TopLevelScript : Canvas
 
     /// <summary>The busy indicator. There is one for the whole app, and the last call to show or close it wins.</summary>
     public Node WaitingPlane { get; }
+
+    /// <summary>
+    /// Who keeps the busy indicator up: the routine that showed it without seconds, or, when no routine did, the window
+    /// on top then. Null while the indicator is hidden or hides itself.
+    /// </summary>
+    public static BusyHolder? WaitingHolder => Instance?.holder;
 
     /// <summary>Blocks the pointer unseen.</summary>
     public Node MaskPlane { get; }
@@ -38,6 +45,7 @@ public sealed class TopLevelScript : Canvas
     public static void ShowWaiting(float _duration)
     {
         ShowWaiting();
+        Instance?.holder = null;
         Instance?.selfHide = Instance.StartRoutine(Instance.HideAfter(_duration));
     }
 
@@ -85,6 +93,7 @@ public sealed class TopLevelScript : Canvas
     {
         StopAllRoutines();
         WaitingPlane.Active = shown;
+        holder = shown ? BusyHolder.Now() : null;
         if (shown)
         {
             WaitingPlane.BringToFront();
@@ -106,6 +115,30 @@ public sealed class TopLevelScript : Canvas
     {
         await Wait.RealSeconds(seconds);
         WaitingPlane.Active = false;
+    }
+
+    /// <summary>The owner of a busy indicator that is up until it is closed.</summary>
+    public sealed record BusyHolder(Routine? Routine, Node? Window)
+    {
+        /// <summary>
+        /// True once the window has gone, or the routine has ended and its actor has no other routine that could close
+        /// the indicator; an answer that the actor waits for may still close it.
+        /// </summary>
+        public bool HasEnded => Routine is { IsRunning: false, Owner: var owner } ? owner.IsDestroyed || !owner.HasRunningRoutines
+            : Window is { IsDestroyed: true };
+
+        /// <summary>A routine of a window that has left the stack shows the indicator for the window that takes its place.</summary>
+        internal static BusyHolder Now()
+        {
+            var stack = IAppComMethod.RuntimeActiveList;
+            return Routine.Current is { } routine && (routine.Owner is not Node owner
+                || (!owner.IsDestroyed && (owner.Above<IAppComMethod>() is not { } window || stack.Contains(window))))
+                ? new(routine, null)
+                : new(null, stack.LastOrDefault() as Node);
+        }
+
+        public override string ToString() =>
+            Routine is { } routine ? $"a routine of {routine.Owner.GetType().Name}" : $"{Window?.GetType().Name ?? "no"} window";
     }
 
     private sealed class BusyHold : IDisposable

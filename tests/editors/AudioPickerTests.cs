@@ -66,6 +66,20 @@ public sealed class AudioPickerTests : EditorFixture
     }
 
     [Theory]
+    [InlineData("7", "1\n2.mp3")]
+    [InlineData("7\u001B[2J", "3.mp3")]
+    [InlineData("7", "4\0.mp3")]
+    public void An_audio_whose_path_holds_a_control_character_is_not_offered(string folder, string file)
+    {
+        app.Tap("ReturnBtn").Wait(1.1);
+        EditorAudioSelectScript.EditorAudioList.Add(new() { name = "Trap", audio_type = "1", audio_file_dir = folder, audio_file_name = file });
+        EditorAudioSelectScript.Open()!.Init("", reported.Add);
+        app.UntilEditorIsIdle();
+
+        Assert.Equal(["No audio", "March", "<b>Waltz"], Listed);
+    }
+
+    [Theory]
     [InlineData("3/", "12.mp3", "3/12")]
     [InlineData("3///", "a.b.wav", "3/a.b")]
     [InlineData("3", "songs/12.mp3", "3/12")]

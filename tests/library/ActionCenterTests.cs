@@ -26,13 +26,18 @@ public sealed class ActionCenterTests : LibraryFixture
         Assert.Equal([0x41, 0x2F, 0xB9, 0xA5], Assert.Single(Robot.Got(Play)).Data);
     }
 
-    [Fact]
-    public void AnActionWhosePathIsTooLongForAFrameIsRefusedAndLeavesTheOthersPlayable()
+    [Theory]
+    [InlineData("Action", "长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长", "Library_PathTooLong")]
+    [InlineData("Action", "Wave\u001B[2J", "Library_UnsafeName")]
+    [InlineData("Act\u0007ion", "Wave", "Library_UnsafeName")]
+    [InlineData("Action", "Wa\0ve", "Library_UnsafeName")]
+    public void AnActionWhosePathCannotBeSentIsRefusedWithItsReasonAndLeavesTheOthersPlayable(string folder, string file, string reason)
     {
-        RobotActionCenterScript.BulitInActionList.Add(new() { name = "Endless", action_file_dir = "Action", action_file_name = new('长', 130) });
+        RobotActionCenterScript.BulitInActionList.Add(new() { name = "Endless", action_file_dir = folder, action_file_name = file });
 
         app.Tap("No accessories").Tap("All").Tap("Endless").Frames(2);
-        Assert.Equal((null, true, false), (Playing, Says("Library_PathTooLong"), Says("-1")));
+        Assert.Equal((null, true, false), (Playing, Says(reason), Says("-1")));
+        Assert.Empty(Robot.Got(Play));
 
         app.Tap("Wave").Frames(2);
         Assert.Equal(["SpeAction/Wave"], Sent(Play));

@@ -1,3 +1,5 @@
+using Velmora.App.RobotLink;
+
 namespace Velmora.App.Editors;
 
 /// <summary>An audio file on the robot, as the web service describes it.</summary>
@@ -16,4 +18,7 @@ public sealed class EditorAudioInfo
     public string AudioPath => string.IsNullOrWhiteSpace(audio_file_name)
         ? ""
         : $"{audio_file_dir.TrimEnd('/')}/{Path.GetFileNameWithoutExtension(audio_file_name)}";
+
+    /// <summary>A path with a control character is not offered: it would reach the robot as a command.</summary>
+    public bool IsPlayable => !RobotFileName.HasControl(AudioPath);
 }

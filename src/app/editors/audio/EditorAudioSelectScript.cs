@@ -27,7 +27,7 @@ public sealed partial class EditorAudioSelectScript : AppUIBase<EditorAudioSelec
         StartRoutine(CreatAudioView(AudioList_001, Symbol.Music));
 
         static List<(string, string)> Entries(string type) =>
-            [("", ""), .. EditorAudioList.Where(audio => audio.audio_type == type).Select(audio => (audio.name, audio.AudioPath))];
+            [("", ""), .. EditorAudioList.Where(audio => audio.audio_type == type && audio.IsPlayable).Select(audio => (audio.name, audio.AudioPath))];
     }
 
     protected override void SetToolBar()

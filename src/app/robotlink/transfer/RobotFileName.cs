@@ -17,7 +17,10 @@ public static class RobotFileName
         : path.GetBytes_GB18030().Length > BLEProtocol.MaxPayload ? TooLong
         : null;
 
+    /// <summary>Whether a path that a command names, such as that of an action to play, holds a control character.</summary>
+    public static bool HasControl(string path) => path.Any(char.IsControl);
+
     // A control character could end the path early on the robot, or change what a log line shows.
     private static bool IsPlain(string name) =>
-        name.Length > 0 && !name.Contains("..") && !name.Any(unit => unit is '/' or '\\' || char.IsControl(unit));
+        name.Length > 0 && !name.Contains("..") && !name.Any(unit => unit is '/' or '\\') && !HasControl(name);
 }

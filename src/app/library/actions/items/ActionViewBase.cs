@@ -78,6 +78,12 @@ public partial class ActionViewBase : Button
         Log.Info($"Playing {path}: {data.ToHexString()}");
         if (BTDevice.SelectDevice is not { } robot)
             return;
+        if (RobotFileName.HasControl(path))
+        {
+            TopLevelScript.ShowErrorOrMsg("Library_UnsafeName");
+            return;
+        }
+
         // A path from the web may be too long for the robot; it would never report an end, and the row would block the others.
         if (robot.SendData(CommandType.PlayActionByPathOrActionProgress, data))
             SetPlaying();

@@ -78,6 +78,8 @@ internal sealed class MutationSoak : ISoak
         round.Trace?.WriteLine($"TOUR to {window}");
         try
         {
+            // In the test mode the main menu grows as it comes back, and a tap meanwhile misses what it aims at.
+            visit.App.Settle();
             if (BTDevice.SelectDevice is null)
                 ConnectAgain(round, visit.App);
 
@@ -100,7 +102,7 @@ internal sealed class MutationSoak : ISoak
     /// </summary>
     private static void ConnectAgain(Round round, TestApp app)
     {
-        app.Settle().Tap("ToCreateBtn").Settle();
+        app.Tap("ToCreateBtn").Settle();
         if (app.CanTap("RightBtn"))
             app.Tap("RightBtn");
         app.Connect([.. Cast(round).Where(kind => !app.Robots[kind].IsLinked)]);

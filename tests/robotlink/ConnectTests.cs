@@ -1,3 +1,4 @@
+using com.velmora.Extensions;
 using Velmora.App.Library;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
@@ -141,6 +142,25 @@ public sealed class ConnectTests : IDisposable
         Assert.Equal(["Action", "Action", "Action"], Main.Got(List).Select(packet => packet.Text));
         Assert.Equal([("Action", "Warm-up")], AppRuntimeInfo.ActionNamesOnRobot);
         AssertIdle();
+    }
+
+    [Theory]
+    [InlineData("Warm\nup")]
+    [InlineData("Warm-up\0")]
+    [InlineData("\u007FWarm-up")]
+    public void A_listed_name_with_a_control_character_is_left_out(string damaged)
+    {
+        Main.Faults.DropReply = reply =>
+        {
+            if (reply is { Type: List } && reply.Data.GetString_GB18030() == "Warm-up")
+                Main.Send(List, damaged.GetBytes_GB18030());
+            return false;
+        };
+
+        app.ConnectTile(RobotKind.Main);
+
+        Assert.Equal([("Action", "Warm-up")], AppRuntimeInfo.ActionNamesOnRobot.Where(file => file.ActionDirectory == "Action"));
+        AssertReady();
     }
 
     [Fact]

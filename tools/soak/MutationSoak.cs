@@ -78,20 +78,34 @@ internal sealed class MutationSoak : ISoak
         round.Trace?.WriteLine($"TOUR to {window}");
         try
         {
-            // Damaged replies can cost the link to the main robot, and with it the main menu. The same app connects again,
-            // as its replies and frames are the ones that are damaged.
+            // In the test mode the main menu grows as it comes back, and a tap meanwhile misses what it aims at.
+            visit.App.Settle();
             if (BTDevice.SelectDevice is null)
-                visit.App.Tap("ToControlBtn").Settle().Connect(Cast(round));
+                ConnectAgain(round, visit.App);
 
             go(visit.App, round.Dice);
             round.Count($"tours to {window}");
         }
-        catch (TestAppException)
+        catch (TestAppException error)
         {
+            round.Trace?.WriteLine($"CUT SHORT {error.Message}");
             round.Count("tours that damaged input cut short");
         }
 
         round.Inspect(visit.App);
+    }
+
+    /// <summary>
+    /// Damaged replies can cost the link to the main robot, and with it the main menu. The same app connects again, as its
+    /// replies and frames are the ones that are damaged. Without the main robot, creating leads to the connect screen even
+    /// while other robots are linked, where the controls would open the choice of robot instead.
+    /// </summary>
+    private static void ConnectAgain(Round round, TestApp app)
+    {
+        app.Tap("ToCreateBtn").Settle();
+        if (app.CanTap("RightBtn"))
+            app.Tap("RightBtn");
+        app.Connect([.. Cast(round).Where(kind => !app.Robots[kind].IsLinked)]);
     }
 
     /// <summary>Back to the main menu by the ways out, with the robots still linked; switched off only if that fails.</summary>

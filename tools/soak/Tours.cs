@@ -23,14 +23,18 @@ internal static class Tours
         ("a show", PlayAShow),
     ];
 
-    /// <summary>Asks for the list of each type of show a few times, as every answer is damaged in a way of its own.</summary>
+    /// <summary>
+    /// Asks for the list of each type of show again and again, as every answer is damaged in a way of its own, and only
+    /// few damages make a record that the reader must refuse. While the replies pass whole, a few asks do.
+    /// </summary>
     private static void ListShows(TestApp app, Random dice)
     {
         app.EnterTheater();
-        for (int list = 0; list < 4 && RobotdramaPanelScript.Instance is { } panel; list++)
+        var (asks, seconds) = app.Stage.Devices.Get<IHttp>() is TamperedHttp ? (72, 0.1) : (4, 2.0);
+        for (int list = 0; list < asks && RobotdramaPanelScript.Instance is { } panel; list++)
         {
             panel.Init(dice.Next(3));
-            app.Wait(2);
+            app.Wait(seconds);
         }
     }
 

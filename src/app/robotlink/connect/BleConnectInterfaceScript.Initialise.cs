@@ -87,8 +87,13 @@ public sealed partial class BleConnectInterfaceScript
                     InitializePhase = FolderListed;
                 break;
             case { Type: CommandType.GetActionNamesByFolder } when command.Data.GetString(MEncoding_GB30) is { Length: > 0 } name:
-                AppRuntimeInfo.ActionNamesOnRobot.Add((listedFolder, name));
                 Log.Info($"接收到动作-->{listedFolder}/{name}");
+
+                // A control character comes from a damaged reply, and would go back to the robot in the path of a play or a delete.
+                if (name.Any(char.IsControl))
+                    Log.Info($"The name {name} holds a control character and is left out.");
+                else
+                    AppRuntimeInfo.ActionNamesOnRobot.Add((listedFolder, name));
                 break;
         }
     }

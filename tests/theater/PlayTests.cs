@@ -230,6 +230,23 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Theory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void A_part_whose_name_holds_a_control_character_is_refused_also_when_it_needs_no_download(string built)
+    {
+        Offer(Show("Test", 10, Part(file: "Te\u001b[2Jst.sh", built: built)));
+        if (built == "0")
+            Main.Files["Robotdrama/Te\u001b[2Jst.sh"] = [1, 2, 3];
+
+        Open("Test").Tap("PlayBtn").ConfirmTip().Until(App.Shows<ShortTipPlaneScript>, seconds: 1);
+
+        Assert.Contains(I18nTextDatas.GetTextStr(RobotFileName.Unsafe), App.Texts);
+        App.Wait(4);
+        Assert.Empty(Main.Got(CommandType.PlayActionByPathOrActionProgress));
+        AssertAtRest();
+    }
+
+    [Theory]
     [InlineData("file/url", typeof(UriFormatException))]
     [InlineData("test-file", typeof(TaskCanceledException))]
     public void A_client_that_throws_while_a_file_is_fetched_ends_the_run_with_a_toast(string path, Type error)

@@ -29,6 +29,14 @@ public sealed partial class RobotdramaPlayScript
                 return false;
             }
 
+            // A part that needs no download still names the file that the robot is to play.
+            if (RobotFileName.HasControl(part.PlayPath))
+            {
+                Log.Error($"The show's file name \"{part.action_file_name}\" cannot be a path on a robot.");
+                TopLevelScript.ShowErrorOrMsg(RobotFileName.Unsafe);
+                return false;
+            }
+
             if (!needed)
                 Log.Info($"{part.model} already has {part.ListedName}.");
             else if (string.IsNullOrEmpty(part.action_oss_id))

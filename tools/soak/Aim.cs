@@ -16,12 +16,23 @@ internal sealed partial class Aim(Random dice)
     private readonly Dictionary<string, int> touches = [];
     private readonly Queue<string> deck = [];
     private Queue<string> errand = [];
-    private bool failing, failureMet;
+    private bool failing, failureMet, meetingFailure, pressedLast, skipped;
+    private TopLevelScript.BusyHolder? answer;
     private int errandsBegun;
     private int misses;
     private int touchesSinceMenu;
 
     public bool Homeward { get; set; }
+
+    /// <summary>
+    /// While an errand that meets a failure runs, and until what its last press started has ended and closed the busy
+    /// overlay, nothing else is to go wrong: a round runs only a few such errands, and another fault would break them
+    /// off or close what they showed.
+    /// </summary>
+    public bool Undisturbed => meetingFailure && !Homeward;
+
+    /// <summary>Whether the latest choice is a step of an errand.</summary>
+    public bool OnAStep { get; private set; }
 
     /// <summary>Told the path of a step that starts with <see cref="Errands.Failing"/>, whose requests are to fail from now on.</summary>
     public Action<string>? Failing { get; set; }
@@ -48,8 +59,11 @@ internal sealed partial class Aim(Random dice)
         if (Homeward || !HasRobot)
             errand.Clear();
         else if (touchesSinceMenu == 0 && errand.Count == 0 && !dice.OneIn(3))
-            (errand, failing) = (NextErrand(), false);
-        return errand.Count > 0 ? NextStep(app) : Roam(app);
+            (errand, failing, skipped) = (NextErrand(), false, false);
+        if (errand.Count == 0 && !app.IsBusy && answer is null)
+            (meetingFailure, pressedLast) = (false, false);
+        OnAStep = errand.Count > 0;
+        return OnAStep ? NextStep(app) : Roam(app);
     }
 
     /// <summary>
@@ -60,15 +74,32 @@ internal sealed partial class Aim(Random dice)
     {
         if (Failing is null)
             return new(dice.Pick(Errands.All).Split(' '));
-        if (!failureMet && errandsBegun++ % 3 == 0)
+        if (!failureMet && errandsBegun++ % 2 == 0)
+        {
+            meetingFailure = true;
             return new(dice.Pick(Errands.MeetingFailures).Split(' '));
+        }
         if (deck.Count == 0)
         {
-            foreach (string next in Errands.All.Concat(Errands.MeetingFailures).OrderBy(_ => dice.Next()))
-                deck.Enqueue(next);
+            foreach (string shuffled in Errands.All.Concat(Errands.MeetingFailures).OrderBy(_ => dice.Next()))
+                deck.Enqueue(shuffled);
         }
 
-        return new(deck.Dequeue().Split(' '));
+        string next = deck.Dequeue();
+        meetingFailure = Errands.MeetingFailures.Contains(next);
+        return new(next.Split(' '));
+    }
+
+    /// <summary>
+    /// An errand meets its failure once its last press has made a routine show the busy overlay, and is over once that
+    /// routine has ended and the overlay is no longer its own.
+    /// </summary>
+    public void Watch(TopLevelScript.BusyHolder? holder)
+    {
+        if (pressedLast && answer is null && holder?.Routine is not null)
+            (answer, failureMet) = (holder, true);
+        else if (answer is { Routine.IsRunning: false } && holder != answer)
+            (meetingFailure, pressedLast, answer) = (false, false, null);
     }
 
     /// <summary>The rows of a list count as one choice, however many they are.</summary>
@@ -79,18 +110,26 @@ internal sealed partial class Aim(Random dice)
     {
         while (errand.TryPeek(out string? trouble) && trouble.StartsWith(Errands.Failing))
         {
+            // Past a step that it skipped, the failure would fall in the wrong place.
+            if (skipped)
+            {
+                errand.Clear();
+                return Roam(app);
+            }
+
             Failing?.Invoke(errand.Dequeue()[Errands.Failing.Length..]);
             failing = true;
         }
 
         if (!errand.TryPeek(out string? step))
             return Roam(app);
+        var choices = step.Split('|');
         var target = app.Finder.Reach(app.Finder.Shown
-            .Where(node => node.Name.StartsWith(step) || node.GetType().Name == step || (node as Label)?.ShownText == step)
+            .Where(node => choices.Any(choice => node.Name.StartsWith(choice) || node.GetType().Name == choice || (node as Label)?.ShownText == choice))
             .OrderBy(_ => dice.Next()));
         if (target is not null || ++misses > TriesForAStep)
-            (_, misses) = (errand.Dequeue(), 0);
-        failureMet |= failing && target is not null && errand.Count == 0;
+            (_, misses, skipped) = (errand.Dequeue(), 0, target is null);
+        pressedLast |= failing && target is not null && errand.Count == 0;
         return target;
     }
 

@@ -3,7 +3,8 @@ using Velmora.App.Editors;
 namespace Velmora.Tools.Soak;
 
 /// <summary>
-/// Ways from the main menu to places that chance alone seldom finds. A step is the start of a node's name or of its class's.
+/// Ways from the main menu to places that chance alone seldom finds. A step is the start of a node's name or of its class's,
+/// or several of them between bars, any of which will do.
 /// The user strays from them, skips what it cannot reach, and goes on at random where they end.
 /// </summary>
 internal static class Errands
@@ -19,7 +20,7 @@ internal static class Errands
     /// <summary>Errands whose requests fail on the way: the paths after <see cref="Failing"/> are the choices.</summary>
     public static IReadOnlyList<string> MeetingFailures { get; } =
     [
-        $"{Center} TitleBtn_002 DownloadActionPreviewScript {Failing}/file/url|/files/ Download",
+        $"{Center} TitleBtn_002 DownloadActionPreviewScript {Failing}/file/url|/files/ DownloadBtn|DownloadDoneBtn",
     ];
 
     public static IReadOnlyList<string> All { get; } =
@@ -30,7 +31,7 @@ internal static class Errands
         $"{Blocks} {Block} {Block} TempLoopUI {Block} MotionActionButton Joint Joint ValueButton",
         $"{Blocks} {ProgramButtons.Load} Dance {ProgramButtons.Play}",
         $"{Center} {Film}",
-        $"{Center} TitleBtn_002 DownloadActionPreviewScript Download",
+        $"{Center} TitleBtn_002 DownloadActionPreviewScript DownloadBtn|DownloadDoneBtn",
         $"{Mine} RobotActionViewScript",
         $"{Mine} ShowManualActionsBtn EditorActionViewScript",
         $"{Mine} ShowVisualActionsBtn EditorActionViewScript",

@@ -11,24 +11,33 @@ internal sealed class Mischief(Round round)
 
     private readonly Random dice = round.Dice;
 
-    /// <summary>For a while the requests whose path contains one of <paramref name="paths"/> fail, at the service or on the way.</summary>
+    /// <summary>
+    /// The requests whose path contains one of <paramref name="paths"/> fail, at the service or on the way, until the
+    /// errand that asked for it is over. Only failures that come at once and that any request meets will do: a file's
+    /// content passes whatever it is, and a silence would outlast the errand.
+    /// </summary>
     public void FailRequests(Visit visit, string paths)
     {
         string path = dice.Pick(paths.Split('|'));
         round.Trace?.WriteLine($"FAULT requests to {path} failing");
         round.Count("faults: requests failing on an errand");
         var app = visit.App;
+        var web = visit.Web;
         bool atService = dice.OneIn(2);
         if (atService)
-            app.Service.Fail(dice.Pick(Enum.GetValues<ServiceFault>()), path);
+            app.Service.Fail(dice.Pick(ServiceFault.Absent, ServiceFault.ServerError), path);
         else
-            visit.Web.Fail(dice.Pick(Enum.GetValues<WebFaults.Fault>()), path, dice.Next(1000));
-        app.Stage.Dispatcher.After(dice.Pick(1, 5, 20), () =>
+            web.Fail(dice.Pick(WebFaults.Fault.Throws, WebFaults.Fault.Redirects), path, dice.Next(1000));
+        RecoverAfterTheErrand();
+
+        void RecoverAfterTheErrand() => app.Stage.Dispatcher.After(1, () =>
         {
-            if (atService)
+            if (visit.Aim.Undisturbed)
+                RecoverAfterTheErrand();
+            else if (atService)
                 app.Service.Recover();
             else
-                visit.Web.Recover();
+                web.Recover();
         });
     }
 

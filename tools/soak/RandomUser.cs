@@ -38,7 +38,9 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
         if (app.IsBusy || Reach(hand) is not var (node, point))
             return Pause(6);
 
-        var gesture = node.Get<IWheelHandler>() is not null && dice.OneIn(2) ? Wheel(point)
+        // An errand's step is a press, or the errand would end in the wrong place.
+        var gesture = aim.OnAStep ? Tap(hand, point)
+            : node.Get<IWheelHandler>() is not null && dice.OneIn(2) ? Wheel(point)
             : dice.OneIn(20) || (node.Get<IDragHandler>() is not null && !dice.OneIn(5)) ? Drag(hand, point)
             : dice.OneIn(10) ? Tap(hand, point).Concat(Tap(hand, point))
             : Tap(hand, point);

@@ -16,11 +16,12 @@ internal sealed class UserSoak : ISoak
         int calm = dice.Pick(60, 150, 400);
         for (int frame = 0; frame < size; frame++)
         {
-            if (dice.OneIn(calm))
+            bool calmNow = visit.Aim.Undisturbed;
+            if (dice.OneIn(calm) && !calmNow)
                 mischief.Strike(visit);
-            if (dice.OneIn(4000))
+            if (dice.OneIn(4000) && !calmNow)
                 visit.GoHome();
-            if (dice.OneIn(8000) && visit.MayBeKilled)
+            if (dice.OneIn(8000) && visit.MayBeKilled && !calmNow)
                 visit.Restart(crash: !dice.OneIn(4));
             visit.Frame();
             round.Count("frames");

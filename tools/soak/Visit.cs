@@ -51,7 +51,7 @@ internal sealed class Visit : IDisposable
             Restart(crash: false);
 
         // No button leads to this window.
-        if (!Aim.Homeward && dice.OneIn(60) && BTDevice.SelectDevice is not null && IsHome(App))
+        if (!Aim.Homeward && dice.OneIn(60) && !Aim.Undisturbed && BTDevice.SelectDevice is not null && IsHome(App))
             RobotControlScript.Open()?.Init();
 
         user.Act();
@@ -64,6 +64,7 @@ internal sealed class Visit : IDisposable
         }
 
         Inspect();
+        Aim.Watch(TopLevelScript.WaitingHolder);
         if (!App.IsBusy)
             lastIdle = App.Seconds;
         else if (App.Seconds - lastIdle > SecondsToGetHome)

@@ -178,6 +178,34 @@ public sealed class CastTests : TheaterFixture
     }
 
     [Fact]
+    public void A_show_let_go_of_while_the_list_is_being_left_is_not_opened()
+    {
+        // One finger rests on a tile while another taps the return button; the first lifts once the overlay is down.
+        var finger = App.EnterTheater().Press($"{Duet}/ActionClickBtn");
+        App.Tap("ReturnBtn").Until(() => !App.IsBusy);
+
+        finger.Release().Settle();
+
+        Assert.Equal((false, false, true), (App.Shows<RobotdramaPlayScript>(), App.IsBusy, App.CanTap("ToActionBtn")));
+        App.EnterTheater().OpenShow(Duet).JoinShow(Cvn);
+        Assert.Equal([Main.Name, App.Robots[Cvn].Name], Roster);
+        Assert.True(App.CanTap("PlayBtn"));
+    }
+
+    [Fact]
+    public void A_joining_robot_that_never_lists_its_files_is_let_in_after_four_seconds()
+    {
+        var partner = App.Robots[Cvn];
+        partner.Ignore(GetActionNamesByFolder);
+        Open(Duet).TapSlot(Cvn).TapTile(Cvn).Until(() => partner.Received.Count > 0);
+
+        Assert.True(App.Wait(3.5).IsBusy);
+        Assert.False(App.Wait(1).IsBusy);
+        Assert.True(App.Settle().CanTap("PlayBtn"));
+        Assert.Equal([Main.Name, partner.Name], Roster);
+    }
+
+    [Fact]
     public void A_connect_under_way_when_the_main_robot_is_lost_leaves_no_overlay_and_no_link()
     {
         Open(Duet).TapSlot(Cvn).TapTile(Cvn);

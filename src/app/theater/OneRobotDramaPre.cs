@@ -22,7 +22,7 @@ public sealed partial class OneRobotDramaPre : Node
 
     protected override void OnCreate()
     {
-        ActionClickBtn.Clicked += () => RobotdramaPlayScript.Open()?.Open(robotDramaInfo);
+        ActionClickBtn.Clicked += () => Above<RobotdramaPanelScript>()?.OpenShow(robotDramaInfo);
         RobotdramaPanelScript.FollowRoster(this, connectDone, DevDisCon);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class RobotdramaPanelScript : AppUIBase<RobotdramaPanelScr
 
     public List<OneRobotdramaInfo> RobotdramaInfoList { get; } = [];
 
+    /// <summary>The leave routine has begun: the roster is being dismissed, and the window goes with it.</summary>
+    private bool leaving;
+
     /// <param name="args">None for all shows, or the type of the shows to list: 1 solo, 2 for several robots.</param>
     public override void Init(params object[] args)
     {
@@ -36,6 +39,21 @@ public sealed partial class RobotdramaPanelScript : AppUIBase<RobotdramaPanelScr
     }
 
     public void CloseBtnClick() => StartRoutine(WaitAndClose());
+
+    /// <summary>
+    /// Opens the screen of a show above the list. A show screen lives on the roster, so none is opened once the list is
+    /// on its way out: no window would be left to take the answers of the robots that join it.
+    /// </summary>
+    public void OpenShow(OneRobotdramaInfo info)
+    {
+        if (leaving)
+        {
+            Log.Info($"The theater is being left, and the show {info.name} is not opened.");
+            return;
+        }
+
+        RobotdramaPlayScript.Open()?.Open(info);
+    }
 
     protected override void OnStart()
     {
@@ -64,6 +82,7 @@ public sealed partial class RobotdramaPanelScript : AppUIBase<RobotdramaPanelScr
 
     protected override async Step WaitAndClose()
     {
+        leaving = true;
         using (TopLevelScript.Busy())
         {
             DismissRobots();

@@ -24,6 +24,7 @@ public sealed class Mesh
         }
 
         Corners = [.. corners];
+        Radius = Positions.Max(point => point.Length());
 
         void AddTriangle(int a, int b, int c)
         {
@@ -37,6 +38,9 @@ public sealed class Mesh
     internal Vector3[] Normals { get; }
 
     internal int[] Corners { get; }
+
+    /// <summary>How far the surface reaches from the origin.</summary>
+    public float Radius { get; }
 
     /// <summary>A box with round edges; a radius of half its size makes it a ball.</summary>
     /// <param name="taper">The width at the bottom, as a share of that at the top.</param>

@@ -23,10 +23,14 @@ public sealed class RobotFigure
         Head = BuildHead().At(0, 65);
         Root = new Transform3D().With(Block(46, 15, 27, 6, shell).At(0, 94), Leg(1), Leg(-1), Torso());
         joints.ForEach(joint => joint.SaveRest());
+        Camera = Frame();
     }
 
-    /// <summary>Holds the whole robot in view with its arms stretched in any direction.</summary>
-    public static Camera3D Camera => new(new(0, 170, 700), new(0, 108, 0), Span: 246);
+    /// <summary>
+    /// Holds the whole robot in view, and always at the same size, in every pose that its joints can take and turned any
+    /// way about its upright axis. It looks a little down at the robot, from the front.
+    /// </summary>
+    public Camera3D Camera { get; }
 
     public Transform3D Root { get; }
 
@@ -35,6 +39,38 @@ public sealed class RobotFigure
     public IReadOnlyList<RobotModelJointInfo> Joints => joints;
 
     public RobotModelJointInfo this[RobotJointType type] => joints.First(joint => joint.JointType == type);
+
+    // Every shape lies within the reach of the first pivot of its limb, however the joints turn: the lengths of the
+    // limb's links add up. A turn about the upright axis moves nothing away from it, so the waist, like a drag, is
+    // left out, and the bound is a ball about a point of that axis.
+    private Camera3D Frame()
+    {
+        var waist = this[RobotJointType.Joint22].JointTran;
+        (Vector3 Pivot, float Reach)[] limbs =
+            [.. Root.Children.SelectMany(part => part == waist ? part.Children : [part]).Select(part => (part.Position, Reach(part)))];
+
+        float low = limbs.Min(limb => limb.Pivot.Y), high = limbs.Max(limb => limb.Pivot.Y);
+        for (int step = 0; step < 40; step++)
+        {
+            float third = (high - low) / 3;
+            (low, high) = Radius(low + third) < Radius(high - third) ? (low, high - third) : (low + third, high);
+        }
+
+        var (centre, radius) = (new Vector3(0, low, 0), Radius(low) * 1.02f);
+        var seen = Vector3.Normalize(new Vector3(0, 62, 700)) * 700;
+
+        // The side of a square that a ball fills, seen from the camera, measured where the camera looks.
+        return new(centre + seen, centre, Span: 2 * radius / MathF.Sqrt(1 - radius * radius / seen.LengthSquared()));
+
+        float Radius(float y) => limbs.Max(limb => Vector3.Distance(limb.Pivot, new(0, y, 0)) + limb.Reach);
+    }
+
+    private float Reach(Transform3D part) => part.Children.Select(child => Farthest(child) + Reach(child)).Append(part.Mesh?.Radius ?? 0).Max();
+
+    // A sliding part is farthest from its joint at one end of its way.
+    private float Farthest(Transform3D part) => joints.FirstOrDefault(joint => joint.ChildTran == part) is { } joint
+        ? Math.Max(part.LocalPosition.Length(), joint.ChildEndPos.Length())
+        : part.LocalPosition.Length();
 
     private static Transform3D Block(float width, float height, float depth, float radius, Finish finish, float taper = 1) =>
         new() { Mesh = Mesh.RoundedBox(new(width, height, depth), radius, taper, smoothness: radius < 5 ? 2 : 4), Finish = finish };

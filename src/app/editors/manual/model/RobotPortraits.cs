@@ -8,6 +8,9 @@ public static class RobotPortraits
 {
     private static readonly Camera3D FrontCamera = new(new(0, 130, 900), new(0, 98, 0), Span: 212);
 
+    // A hint turns one joint only part of its way, so it frames the robot closer than the editor does.
+    private static readonly Camera3D HintCamera = new(new(0, 170, 700), new(0, 100, 0), Span: 220);
+
     /// <summary>The robot from the front, arms and legs a little apart.</summary>
     public static Picture Front(bool isVariant) => Portrait(() => Standing(isVariant), FrontCamera);
 
@@ -36,7 +39,7 @@ public static class RobotPortraits
             figure.Root.Rotate(Vector3.UnitY, joint.JointTran.Position.X < 0 ? -32 : 32);
             return figure;
         },
-        RobotFigure.Camera with { Target = new(0, 100, 0), Span = 220 });
+        HintCamera);
 
     private static RobotFigure Standing(bool isVariant)
     {

@@ -13,7 +13,7 @@ public sealed class Robot_MoveModel_Script : Node
         RobotFigure plain = new(isVariant: false), variant = new(isVariant: true);
         (Model_Ren, ModelJoints_01, Model_HX, ModelJoints_02) = (plain.Root, plain.Joints, variant.Root, variant.Joints);
         RobateObj.With(Model_Ren, Model_HX, RobotCenter).Rotate(Vector3.UnitY, RestingTurn);
-        RobotTexture = new(new Transform3D().With(RobateObj), RobotFigure.Camera);
+        RobotTexture = new(new Transform3D().With(RobateObj), plain.Camera.Span > variant.Camera.Span ? plain.Camera : variant.Camera);
     }
 
     public static Robot_MoveModel_Script? Instance { get; private set; }

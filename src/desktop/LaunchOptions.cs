@@ -45,7 +45,7 @@ public sealed record LaunchOptions(string? DataFolder, JsonObject Overrides, boo
         }
         catch (StartUpException error)
         {
-            (errors ?? Console.Error).WriteLine($"velmora: {error.Message.ReplaceLineEndings(" ")}");
+            (errors ?? Console.Error).WriteLine($"velmora: {LogText.Value(error.Message.ReplaceLineEndings(" "))}");
             return BadUsage;
         }
     }

@@ -9,11 +9,14 @@ public sealed class LaunchTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--config missing.json", "Cannot read the configuration missing.json")]
     [InlineData("--config /dev/null", "Cannot read the configuration")]
+    [InlineData("--f\u001b]0;owned\u0007ly", "--f\\x1B]0;owned\\x07ly")]
     public void A_bad_command_line_gets_one_line_and_no_app(string line, string expected)
     {
         using var errors = new StringWriter();
         Assert.Equal(LaunchOptions.BadUsage, LaunchOptions.Run(line.Split(' '), _ => 0, errors));
-        Assert.Contains(expected, Assert.Single(errors.ToString().TrimEnd().Split('\n')));
+        string told = Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+        Assert.Contains(expected, told);
+        Assert.DoesNotContain(told, char.IsControl);
     }
 
     [Theory]

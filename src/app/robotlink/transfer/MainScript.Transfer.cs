@@ -33,6 +33,10 @@ public sealed partial class MainScript
         var writer = new RobotFileWriter(robot, beforeWait: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
         Log.Info($"机器动作文件开始写入到机器:{path}");
         Log.Info("开始创建文件:");
+
+        // A write from the start tells the caller nothing until it gets further than the one before, so the progress
+        // shown never goes back.
+        int most = 0;
         bool written = await writer.Write(path, data, Written, Created);
         Log.Info($"创建写入结束-->{path}");
         if (written)
@@ -53,6 +57,9 @@ public sealed partial class MainScript
         void Written(int sent)
         {
             Log.Info($"文件写入到机器:{sent}");
+            if (sent <= most)
+                return;
+            most = sent;
 
             // The caller may be gone by now; its failure must not leave half a file on the robot.
             Log.Guard(() => progress?.Invoke((float)sent / data.Length), typeof(MainScript));

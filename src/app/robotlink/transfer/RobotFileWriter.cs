@@ -20,14 +20,11 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
 
     /// <summary>True when the robot has confirmed the create and then every piece, all of one write.</summary>
     /// <param name="path">The path on the robot, with its extension.</param>
-    /// <param name="written">
-    /// Told after a piece how many bytes the robot has had at most; a write from the start tells nothing until it gets further.
-    /// </param>
+    /// <param name="written">Told after each acknowledged piece how many bytes of this write from the start the robot has.</param>
     /// <param name="created">Told at the end of each create, repeats included, whether the robot confirmed it.</param>
     public async Step<bool> Write(string path, byte[] data, Action<int>? written = null, Action<bool>? created = null)
     {
         UnfinishedFiles.Begin(robot, path);
-        int most = 0;
         for (int write = 1; write <= Writes && robot.IsHooked; write++)
         {
             if (write > 1)
@@ -40,7 +37,7 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
             created?.Invoke(isCreated);
             if (!isCreated)
                 return false;
-            if (await WritePieces(data, sent => written?.Invoke(most = sent), most))
+            if (await WritePieces(data, written))
             {
                 UnfinishedFiles.End(robot, path);
                 Written?.Invoke(robot, path, data);
@@ -51,7 +48,7 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
         return false;
     }
 
-    private async Step<bool> WritePieces(byte[] data, Action<int> further, int most)
+    private async Step<bool> WritePieces(byte[] data, Action<int>? written)
     {
         int sent = 0;
         foreach (byte[] piece in data.Chunk(OnePiceLength))
@@ -59,8 +56,7 @@ public sealed class RobotFileWriter(BTDevice robot, Action? beforeWait = null)
             if (!await Send(CommandType.WriteDataToNewFileAndWriteSuccess, piece, tries: 1))
                 return false;
             sent += piece.Length;
-            if (sent > most)
-                further(sent);
+            written?.Invoke(sent);
         }
 
         return true;

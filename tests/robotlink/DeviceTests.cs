@@ -152,16 +152,23 @@ public sealed class DeviceTests : LinkBench
         Assert.Equal([OnDisconnect], HeardTypes);
     }
 
+    /// <summary>The simulated link grants an MTU of 247, so one write carries 244 bytes: a frame of 5 or 9 bytes more than its payload.</summary>
     [Theory]
-    [InlineData(RobotKind.Main, 253, true)]
-    [InlineData(RobotKind.Main, 254, false)]
-    [InlineData(RobotKind.Format2, 65_530, true)]
-    [InlineData(RobotKind.Format2, 65_531, false)]
-    public void Only_a_payload_that_fits_its_format_is_sent_and_a_longer_one_is_an_error(RobotKind kind, int length, bool fits)
+    [InlineData(RobotKind.Main, 239, null)]
+    [InlineData(RobotKind.Main, 240, "its link takes 244 at a time")]
+    [InlineData(RobotKind.Main, 254, "payload has 254 bytes")]
+    [InlineData(RobotKind.Format2, 235, null)]
+    [InlineData(RobotKind.Format2, 236, "its link takes 244 at a time")]
+    [InlineData(RobotKind.Format2, 65_531, "payload has 65531 bytes")]
+    public void Only_a_command_that_fits_its_format_and_its_link_is_sent_and_a_longer_one_is_an_error(
+        RobotKind kind, int length, string? error)
     {
-        Assert.Equal(fits, App.Link(kind).SendData(CreatNewRobotActionFileAndDone, new byte[length]));
-        Assert.Equal(fits, App.LogLines.Any(line => line.StartsWith("发送数据到机器1")));
-        Assert.Equal(!fits, App.Errors.Any(error => error.Contains($"payload has {length} bytes")));
+        var robot = App.Link(kind);
+        Assert.Equal(error is null, robot.SendData(CreatNewRobotActionFileAndDone, new byte[length]));
+        Assert.Equal(error is null, robot.Fits(new byte[length]));
+        Assert.Equal(error is null, App.LogLines.Any(line => line.StartsWith("发送数据到机器1")));
+        Assert.Equal(error is null ? [] : [error], App.Errors.Where(line => line.Contains(error ?? "\0")).Select(_ => error));
+        Assert.DoesNotContain(App.Errors, line => line.Contains("does not fit an MTU"));
     }
 
     [Theory]

@@ -5,8 +5,10 @@ public static class BLEProtocol
 {
     public const int MaxPayload = byte.MaxValue - 2;
 
+    /// <summary>How many bytes a frame adds to its payload.</summary>
+    public const int ShortestFrame = 5;
+
     private const byte Header = 0xFF;
-    private const int ShortestFrame = 5;
 
     public static byte[] TransferCommandToData(BLECommand command)
     {

@@ -5,7 +5,8 @@ public static class BLEProtocol2
 {
     public const int MaxPayload = ushort.MaxValue - 5;
 
-    private const int ShortestFrame = 9;
+    /// <summary>How many bytes a frame adds to its payload.</summary>
+    public const int ShortestFrame = 9;
 
     // The high byte that marks a command number which format 1 could carry too.
     private const byte ShortCommandMark = 0x13;

@@ -7,6 +7,9 @@ public sealed partial class BTDevice
     // A file piece makes a frame of 70 bytes, and a write needs 3 more.
     private const int NeededMtu = 73;
 
+    /// <summary>What the link granted when it was made; 0 before.</summary>
+    public int GrantedMtu { get; private set; }
+
     private const double SettleSeconds = 1.0;
     private const double ConnectSeconds = 20;
 
@@ -156,6 +159,7 @@ public sealed partial class BTDevice
         Radio.RequestMtu(BT_address, WantedMtu, granted =>
         {
             Log.Info(string.Format("MTU返回-->{0} , {1}", BT_address, granted));
+            GrantedMtu = granted;
             if (granted < NeededMtu)
                 Log.Error($"{BT_name} grants an MTU of only {granted}. Below {NeededMtu}, action files cannot be sent to it.");
             Log.Info("订阅特征: Subscribe Start");

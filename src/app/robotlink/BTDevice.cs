@@ -82,7 +82,7 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
     public bool SendData(CommandType type, byte[]? payload = null)
     {
         var command = new BLECommand(type, payload);
-        if (!Fits(command.Data))
+        if (command.Data.Length > PayloadLimit)
         {
             Log.Error($"{type} was not sent to {BT_name}: its payload has {command.Data.Length} bytes, and a frame holds {PayloadLimit}.");
             return false;
@@ -91,18 +91,28 @@ public sealed partial class BTDevice(string address, string name) : IDisposable
         return SendData(IsV1ProtocolDev ? BLEProtocol.TransferCommandToData(command) : BLEProtocol2.TransferCommandToData(command));
     }
 
-    /// <summary>Whether a payload fits into one frame of this robot's format.</summary>
-    public bool Fits(byte[] payload) => payload.Length <= PayloadLimit;
+    /// <summary>Whether a payload fits into one frame of this robot's format, and that frame into one write of its link.</summary>
+    public bool Fits(byte[] payload) => payload.Length <= PayloadLimit
+        && FitsLink(payload.Length + (IsV1ProtocolDev ? BLEProtocol.ShortestFrame : BLEProtocol2.ShortestFrame));
 
     private int PayloadLimit => IsV1ProtocolDev ? BLEProtocol.MaxPayload : BLEProtocol2.MaxPayload;
 
+    // A write without response carries the MTU less its 3-byte header; a larger one never reaches the robot.
+    private bool FitsLink(int bytes) => GrantedMtu == 0 || bytes <= GrantedMtu - 3;
+
     /// <summary>Writes the bytes as they are.</summary>
-    /// <returns>False, with nothing sent, when the robot's kind is unknown.</returns>
+    /// <returns>False, with nothing sent, when the robot's kind is unknown or the bytes do not fit one write of its link.</returns>
     public bool SendData(byte[] bytes)
     {
         if (WritInfoInfo == GattPair.None)
         {
             Log.Info("给未知类型的机器发送数据");
+            return false;
+        }
+
+        if (!FitsLink(bytes.Length))
+        {
+            Log.Error($"A frame of {bytes.Length} bytes was not sent to {BT_name}: its link takes {GrantedMtu - 3} at a time.");
             return false;
         }
 

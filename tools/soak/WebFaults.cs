@@ -158,17 +158,9 @@ internal sealed class WebFaults : IHttp, IDisposable
     }
 
     /// <summary>A body that never ends.</summary>
-    private sealed class Endless(CancellationToken cancel) : Stream
+    private sealed class Endless(CancellationToken cancel) : UnseekableStream
     {
-        public override bool CanRead => true;
-
-        public override bool CanSeek => false;
-
         public override bool CanWrite => false;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position { get => 0; set => throw new NotSupportedException(); }
 
         public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer.AsMemory(offset, count)).AsTask().Result;
 
@@ -179,31 +171,15 @@ internal sealed class WebFaults : IHttp, IDisposable
             return 0;
         }
 
-        public override void Flush()
-        {
-        }
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
         public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     /// <summary>A connection that takes a request and answers with fixed bytes.</summary>
-    private sealed class Scripted(byte[] reply) : Stream
+    private sealed class Scripted(byte[] reply) : UnseekableStream
     {
         private readonly MemoryStream answer = new(reply);
 
-        public override bool CanRead => true;
-
-        public override bool CanSeek => false;
-
         public override bool CanWrite => true;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position { get => 0; set => throw new NotSupportedException(); }
 
         public override int Read(byte[] buffer, int offset, int count) => answer.Read(buffer, offset, count);
 
@@ -214,6 +190,18 @@ internal sealed class WebFaults : IHttp, IDisposable
         }
 
         public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken token = default) => ValueTask.CompletedTask;
+    }
+
+    /// <summary>What a stream that is read from start to end, as a socket is, leaves out.</summary>
+    private abstract class UnseekableStream : Stream
+    {
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
 
         public override void Flush()
         {

@@ -193,6 +193,21 @@ public sealed class CastTests : TheaterFixture
     }
 
     [Fact]
+    public void A_return_let_go_of_in_the_frame_in_which_a_show_opens_is_not_the_lists()
+    {
+        var (tile, back) = (App.EnterTheater().Press($"{Duet}/ActionClickBtn"), App.Press("ReturnBtn"));
+
+        tile.Release();
+        back.Release().Settle();
+
+        Assert.True(App.Shows<RobotdramaPlayScript>());
+        App.JoinShow(Cvn);
+        Assert.Equal((false, true), (App.IsBusy, App.CanTap("PlayBtn")));
+        Assert.Equal([Main.Name, App.Robots[Cvn].Name], Roster);
+        Assert.True(App.Tap("ReturnBtn").Settle().Shows<RobotdramaPanelScript>());
+    }
+
+    [Fact]
     public void A_joining_robot_that_never_lists_its_files_is_let_in_after_four_seconds()
     {
         var partner = App.Robots[Cvn];

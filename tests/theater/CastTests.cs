@@ -208,6 +208,22 @@ public sealed class CastTests : TheaterFixture
     }
 
     [Fact]
+    public void A_show_that_names_its_guest_twice_is_played_by_that_one_guest()
+    {
+        var guest = App.Robots[Glw];
+        Offer(Show("Twins", 10, Part(built: "1"), Part("GLWF", file: "Left.sh", built: "1"), Part("GLWF", file: "Right.sh", built: "1")));
+        Open("Twins");
+        Assert.Equal((true, true, false), (App.Shows("ConnectPanel"), App.Shows("GLWrobot"), App.Shows("CVNrobot")));
+
+        Assert.Equal((false, true), (App.JoinShow(Glw).Shows("ConnectPanel"), App.CanTap("PlayBtn")));
+        App.Tap("PlayBtn").ConfirmTip().Wait(1);
+
+        Assert.Equal(["Robotdrama/Test"], Main.Got(PlayActionByPathOrActionProgress).Select(sent => sent.Text));
+        Assert.Equal(["Robotdrama/Left", "Robotdrama/Right"], guest.Got(PlayActionByPathOrActionProgress).Select(sent => sent.Text));
+        Assert.True(RobotdramaPlayScript.ActionIsPlaying);
+    }
+
+    [Fact]
     public void A_joining_robot_that_never_lists_its_files_is_let_in_after_four_seconds()
     {
         var partner = App.Robots[Cvn];

@@ -355,6 +355,19 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
+    public void A_show_without_parts_says_so_and_is_not_shown_as_playing()
+    {
+        Offer(new { name = "Empty", time = 10, theater_type = "1", model_list = Array.Empty<object>() });
+
+        Open("Empty").Tap("PlayBtn").Settle();
+
+        Assert.Contains(I18nTextDatas.GetTextStr("Theater_NoParts"), App.Texts);
+        AssertAtRest();
+        Assert.Equal([StopMove], Main.Commands);
+        Assert.True(App.Tap("ReturnBtn").Settle().Shows<RobotdramaPanelScript>());
+    }
+
+    [Fact]
     public void Each_run_frees_the_tip_picture_of_the_one_before()
     {
         var first = TipOfARun(Open(BuiltInSolo));

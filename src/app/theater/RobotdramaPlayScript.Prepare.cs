@@ -14,6 +14,13 @@ public sealed partial class RobotdramaPlayScript
 
     private async Step<bool> Prepare()
     {
+        if (robotDramaInfo.model_list is [])
+        {
+            Log.Info($"The show {robotDramaInfo.name} has no parts.");
+            TopLevelScript.ShowErrorOrMsg("Theater_NoParts");
+            return false;
+        }
+
         if (!IsCastComplete)
         {
             Log.Info("The show lacks a robot.");

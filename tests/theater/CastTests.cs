@@ -193,6 +193,37 @@ public sealed class CastTests : TheaterFixture
     }
 
     [Fact]
+    public void A_return_let_go_of_in_the_frame_in_which_a_show_opens_is_not_the_lists()
+    {
+        var (tile, back) = (App.EnterTheater().Press($"{Duet}/ActionClickBtn"), App.Press("ReturnBtn"));
+
+        tile.Release();
+        back.Release().Settle();
+
+        Assert.True(App.Shows<RobotdramaPlayScript>());
+        App.JoinShow(Cvn);
+        Assert.Equal((false, true), (App.IsBusy, App.CanTap("PlayBtn")));
+        Assert.Equal([Main.Name, App.Robots[Cvn].Name], Roster);
+        Assert.True(App.Tap("ReturnBtn").Settle().Shows<RobotdramaPanelScript>());
+    }
+
+    [Fact]
+    public void A_show_that_names_its_guest_twice_is_played_by_that_one_guest()
+    {
+        var guest = App.Robots[Glw];
+        Offer(Show("Twins", 10, Part(built: "1"), Part("GLWF", file: "Left.sh", built: "1"), Part("GLWF", file: "Right.sh", built: "1")));
+        Open("Twins");
+        Assert.Equal((true, true, false), (App.Shows("ConnectPanel"), App.Shows("GLWrobot"), App.Shows("CVNrobot")));
+
+        Assert.Equal((false, true), (App.JoinShow(Glw).Shows("ConnectPanel"), App.CanTap("PlayBtn")));
+        App.Tap("PlayBtn").ConfirmTip().Wait(1);
+
+        Assert.Equal(["Robotdrama/Test"], Main.Got(PlayActionByPathOrActionProgress).Select(sent => sent.Text));
+        Assert.Equal(["Robotdrama/Left", "Robotdrama/Right"], guest.Got(PlayActionByPathOrActionProgress).Select(sent => sent.Text));
+        Assert.True(RobotdramaPlayScript.ActionIsPlaying);
+    }
+
+    [Fact]
     public void A_joining_robot_that_never_lists_its_files_is_let_in_after_four_seconds()
     {
         var partner = App.Robots[Cvn];

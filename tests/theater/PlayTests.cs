@@ -325,20 +325,46 @@ public sealed class PlayTests : TheaterFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_part_that_no_robot_plays_is_waited_for_and_then_fails_the_run(bool reload)
+    public void Parts_that_no_robot_plays_are_not_waited_for_and_then_fail_the_run(bool reload)
     {
-        Offer(Show("Test", 10, Part("HXBRV", form: "1")));
+        Offer(Show("Test", 10, [.. Enumerable.Repeat(Part("HXBRV", form: "1"), 12)]));
         App.Service.Assets["test-file"] = new byte[10];
         Open("Test");
         if (reload)
             App.Tap("realoadToggle");
 
-        Assert.True(App.Tap("PlayBtn").Wait(4.9).IsBusy);
+        App.Tap("PlayBtn").Frames(3);
+        Assert.Equal((false, true), (App.IsBusy, App.CanTap("SureKnowTipBtn")));
         Assert.Equal(reload, App.ConfirmTip().Wait(1).Shows<ShortTipPlaneScript>());
 
         Assert.Equal([StopMove], Main.Commands);
         App.Wait(4);
         AssertAtRest();
+    }
+
+    [Fact]
+    public void A_silent_robot_holds_the_form_check_five_seconds_however_many_parts_it_has()
+    {
+        Offer(Show("Test", 10, [.. Enumerable.Range(0, 12).Select(part => Part(file: $"Part{part}.sh", form: "1", built: "1"))]));
+        Main.Ignore(States);
+        Open("Test");
+
+        Assert.True(App.Tap("PlayBtn").Wait(4.9).IsBusy);
+        Assert.Equal((false, true), (App.Wait(0.3).IsBusy, App.CanTap("SureKnowTipBtn")));
+        Assert.Equal([States], Main.Commands);
+    }
+
+    [Fact]
+    public void A_show_without_parts_says_so_and_is_not_shown_as_playing()
+    {
+        Offer(new { name = "Empty", time = 10, theater_type = "1", model_list = Array.Empty<object>() });
+
+        Open("Empty").Tap("PlayBtn").Settle();
+
+        Assert.Contains(I18nTextDatas.GetTextStr("Theater_NoParts"), App.Texts);
+        AssertAtRest();
+        Assert.Equal([StopMove], Main.Commands);
+        Assert.True(App.Tap("ReturnBtn").Settle().Shows<RobotdramaPanelScript>());
     }
 
     [Fact]

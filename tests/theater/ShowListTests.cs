@@ -31,6 +31,18 @@ public sealed class ShowListTests : TheaterFixture
     }
 
     [Theory]
+    [InlineData(-75)]
+    [InlineData(int.MinValue)]
+    public void A_negative_running_time_reads_as_none(int time)
+    {
+        Offer(Show("Odd", time, Part()));
+
+        Assert.True(App.EnterTheater().Shows("Odd/00:00"));
+        Assert.True(App.OpenShow("Odd").Shows("0:00"));
+        Assert.DoesNotContain(App.Texts, text => text.Contains(":-") || text.StartsWith('-'));
+    }
+
+    [Theory]
     [InlineData(-1, "0", "Group shows", 8)]
     [InlineData(1, "1", "Solo shows", 4)]
     [InlineData(2, "2", "Group shows", 4)]

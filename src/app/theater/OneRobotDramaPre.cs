@@ -14,7 +14,7 @@ public sealed partial class OneRobotDramaPre : Node
     {
         robotDramaInfo = info;
         Name = ActionShowName.Text = info.name ?? "";
-        ActionTime.Text = $"{info.time / 60:00}:{info.time % 60:00}";
+        ActionTime.Text = $"{info.RunningSeconds / 60:00}:{info.RunningSeconds % 60:00}";
         Cover_image.ShowAsset(info.cover_image_oss_id, OneRobotdramaInfo.AssetModule, this);
         foreach (var icon in Icons)
             icon.Active = info.Casts(icon.Robot);

@@ -33,6 +33,9 @@ public sealed class OneRobotdramaInfo : IJsonOnDeserialized
     [JsonRequired]
     public List<PlayActionInfo> model_list = [];
 
+    /// <summary>The running time as it is shown: the service has sent negative ones.</summary>
+    internal int RunningSeconds => Math.Max(time, 0);
+
     public bool Casts(ExtraRobot robot) => model_list.Exists(part => part.model == robot.Model);
 
     void IJsonOnDeserialized.OnDeserialized()

@@ -14,6 +14,13 @@ public sealed partial class RobotdramaPlayScript
 
     private async Step<bool> Prepare()
     {
+        if (robotDramaInfo.model_list is [])
+        {
+            Log.Info($"The show {robotDramaInfo.name} has no parts.");
+            TopLevelScript.ShowErrorOrMsg("Theater_NoParts");
+            return false;
+        }
+
         if (!IsCastComplete)
         {
             Log.Info("The show lacks a robot.");
@@ -60,27 +67,37 @@ public sealed partial class RobotdramaPlayScript
         return true;
     }
 
-    /// <summary>A robot that is missing, or does not tell its form in time, is taken to stand in the right one.</summary>
+    /// <summary>
+    /// A robot that does not tell its form in time is taken to stand in the right one. Each joined robot of the show is
+    /// asked once and all of them at the same time, so the wait is the same however many parts the show has; a part
+    /// whose robot has not joined has nobody to ask.
+    /// </summary>
     private async Step<List<BTDevice>> RobotsInTheWrongForm()
     {
-        using var busy = TopLevelScript.Busy();
-        List<BTDevice> wrong = [];
-        foreach (var tempInfo in robotDramaInfo.model_list.Where(part => part.AsksForAForm))
-        {
-            if (GetBTDevice(tempInfo.model) is not { } tempBTDevice)
-            {
-                await Wait.WallSeconds(timeOut);
-                continue;
-            }
+        var parts = robotDramaInfo.model_list.Where(part => part.AsksForAForm)
+            .Select(part => (Part: part, Robot: GetBTDevice(part.model)))
+            .Where(cast => cast.Robot is not null).ToList();
+        var asked = parts.Select(cast => cast.Robot!).DistinctBy(robot => robot.BT_address).ToList();
+        if (asked is [])
+            return [];
 
-            var state = await tempBTDevice.Request(CommandType.States, tries: 1, timeoutSeconds: timeOut);
-            // The command turns the robot to its other form, so a robot with several parts gets it once.
-            bool NeedTran = state is not null && !tempInfo.Fits(new(state.Data));
-            if (NeedTran && !wrong.Contains(tempBTDevice))
-                wrong.Add(tempBTDevice);
+        Dictionary<string, RobotStateMSG> states = [];
+        using (TopLevelScript.Busy())
+        using (RobotEvents.Listen(TakeState))
+        {
+            asked.ForEach(robot => robot.SendData(CommandType.States));
+            await Wait.Until(() => asked.All(robot => states.ContainsKey(robot.BT_address) || !robot.IsHooked), timeOut);
         }
 
-        return wrong;
+        // The command turns the robot to its other form, so a robot with several parts gets it once.
+        return [.. asked.Where(robot => states.TryGetValue(robot.BT_address, out var state)
+            && parts.Any(cast => cast.Robot!.BT_address == robot.BT_address && !cast.Part.Fits(state)))];
+
+        void TakeState(BTDevice sender, BLECommand cmd)
+        {
+            if (cmd.Type == CommandType.States && asked.Exists(robot => robot.BT_address == sender.BT_address))
+                states.TryAdd(sender.BT_address, new(cmd.Data));
+        }
     }
 
     /// <summary>Ends when the user has confirmed the tip.</summary>

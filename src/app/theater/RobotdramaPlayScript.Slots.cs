@@ -21,7 +21,8 @@ public sealed partial class RobotdramaPlayScript
     {
         1 => BTDevice.SelectDevice is not null,
         2 => (!hasGLWDev || HasJoined(ExtraRobot.GLW)) && (!hasCVNDev || HasJoined(ExtraRobot.CVN)),
-        FullCast => ConnectRobotList.Count == FullCast,
+        // One robot plays every part of its model: a second robot of a model can neither join nor be told apart.
+        FullCast => robotDramaInfo.model_list.TrueForAll(part => EntryOf(part.model) is not null),
         _ => true,
     };
 

@@ -22,7 +22,7 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
         robotDramaInfo = info;
         Log.Info($"A show of type {info.theater_type} is opened.");
         (title.Text, DetialTxt.Text) = (info.name ?? "", info.description ?? "");
-        TimeTxt.Text = $"{info.time / 60}:{info.time % 60:00}";
+        TimeTxt.Text = $"{info.RunningSeconds / 60}:{info.RunningSeconds % 60:00}";
         KXDevTxt.Text = BTDevice.SelectDevice?.BT_name ?? "";
         FetchPicture(Cover_image, info.cover_image_oss_id, () => Bg_Texture = Cover_image.Picture);
 

@@ -24,6 +24,9 @@ public sealed class ToolBarConfige
     public ToolBarTitleBtnConfige TitleBtn_002 = new();
     public bool RobotParts;
 
+    /// <summary>The window that handed the description over; its actions are that window's.</summary>
+    internal IAppComMethod? Owner;
+
     internal ToolBarTitleBtnConfige[] Tabs => [TitleBtn_000, TitleBtn_001, TitleBtn_002];
 }
 

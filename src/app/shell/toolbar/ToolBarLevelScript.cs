@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Velmora.App.RobotLink;
 
 namespace Velmora.App.Shell;
@@ -52,7 +53,7 @@ public sealed partial class ToolBarLevelScript : Canvas
     public void TitleBtnClick(Button item)
     {
         int index = TitleButtons.IndexOf(item);
-        if (CurrentConf?.Tabs.ElementAtOrDefault(index) is not { OnSelect: false, BtnClickEvent: { } ask })
+        if (!SpeaksForTheTop || CurrentConf.Tabs.ElementAtOrDefault(index) is not { OnSelect: false, BtnClickEvent: { } ask })
             return;
         bool accepted = false;
         Log.Guard(() => accepted = ask(), GetType());
@@ -64,10 +65,20 @@ public sealed partial class ToolBarLevelScript : Canvas
     {
         if (!Buttons.Exists(button => button.Name == sender.Name))
             Log.Info($"未知按钮{sender.Name}");
-        else if (CurrentConf is { } conf)
-            ActionOf(sender.Name, conf)?.Invoke();
+        else if (!SpeaksForTheTop)
+            Log.Info($"{sender.Name} waits for the window on top to describe the bar.");
+        else
+            ActionOf(sender.Name, CurrentConf)?.Invoke();
         MainScript.PlayClickAudio();
     }
+
+    /// <summary>
+    /// Whether the description in force is that of the window on top. A window that has just been opened describes the
+    /// bar only when it starts, so a tap in the same frame would otherwise act for the window that it covers.
+    /// </summary>
+    [MemberNotNullWhen(true, nameof(CurrentConf))]
+    private static bool SpeaksForTheTop =>
+        CurrentConf is { } conf && (conf.Owner is null || IAppComMethod.RuntimeActiveList is [.., var top] && top == conf.Owner);
 
     protected override void OnCreate() => Instance = this;
 

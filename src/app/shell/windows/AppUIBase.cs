@@ -132,7 +132,12 @@ public abstract partial class AppUIBase<T> : WindowNode, IAppComMethod where T :
     protected virtual async Step StartWith() => await Wait.NextFrame;
 
     /// <summary>An override sets <c>ToolBarConfige_m ??= ...</c> and calls the base. Without one the bar is hidden.</summary>
-    protected virtual void SetToolBar() => ToolBarLevelScript.SetToolBarConfige(ToolBarConfige_m ??= new() { Enable = false });
+    protected virtual void SetToolBar()
+    {
+        ToolBarConfige_m ??= new() { Enable = false };
+        ToolBarConfige_m.Owner = this;
+        ToolBarLevelScript.SetToolBarConfige(ToolBarConfige_m);
+    }
 
     protected virtual void BtnClickMethod(Button item) => Log.Info($"{Name}->{item.Name},Btn Click");
 

@@ -50,6 +50,19 @@ public sealed class TransferTests : IDisposable
         app.LogLines.SkipWhile(line => !line.StartsWith("机器动作文件")).Where(line => line.Contains("文件") || line.Contains("写入")));
     }
 
+    /// <summary>A robot's flash keeps a piece before it answers, so a kill right after the answer loses nothing.</summary>
+    [Fact]
+    public void The_robot_has_kept_each_piece_before_its_OK_arrives()
+    {
+        string store = app.DataPath("SimulatedRobots/Main.json");
+        List<int> kept = [];
+        MainScript.DownActionFile2Robot(Path, new byte[150], false, results.Add, _ =>
+            kept.Add(JsonSerializer.Deserialize<Dictionary<string, byte[]>>(File.ReadAllBytes(store))![Path].Length));
+
+        Assert.True(Outcome());
+        Assert.Equal([65, 130, 150], kept);
+    }
+
     public enum Fault { ReplyLost, PieceLost, ReplyLate, ReplyLateAndPieceLostAfterTheRestart, ReplyLostAndCreateReplyLost }
 
     [Theory]

@@ -151,25 +151,38 @@ public sealed class DownloadTests : LibraryFixture
         Assert.True(app.CanTap("DownloadBtn"));
     }
 
+    /// <summary>The robot lists half a file like a whole one; only the app's record tells them apart.</summary>
     [Fact]
-    public void ADownloadCutOffByACrashIsNotShownAsDownloadedAndIsWrittenAgain()
+    public void ADownloadCutOffByACrashIsOfferedAgainAndNotPlayedUntilItHasBeenWrittenAgain()
     {
         byte[] file = [.. Enumerable.Range(0, 65 * 40).Select(i => (byte)i)];
         Robot.Faults.DelaySeconds = 0.1;
         app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
-        Open().Tap("Crane").Tap("DownloadBtn").Until(() => Robot.Got(CommandType.WriteDataToNewFileAndWriteSuccess).Count > 15).Wait(1.5);
+        Open().Tap("Crane").Tap("DownloadBtn").Until(() => Robot.Got(CommandType.WriteDataToNewFileAndWriteSuccess).Count > 15);
 
         app = app.Restart(crash: true).Connect(RobotKind.Main, RobotKind.Trailer).OpenActionCenter();
         Offer(Record("103", "Crane.sh"));
         app.Service.Answer(CraneFile, new(200, "application/octet-stream", file));
-        Assert.InRange(Robot.Files["DownloadAction/103Crane.sh"]!.Length, 1, file.Length - 1);
+        Assert.InRange(Robot.Files["DownloadAction/103Crane.sh"]!.Length, 15 * 65, file.Length - 1);
         Assert.Contains(("DownloadAction", "103Crane"), AppRuntimeInfo.ActionNamesOnRobot);
 
+        app.Tap("My actions").Settle();
+        var row = app.Shown<RobotActionViewScript>().Single(row => row.ActionName == "Crane Stance");
+        Assert.Contains(row.All<Image>(), image => image.Picture == (Picture)Symbol.Download);
+        app.Tap("Crane Stance").Tap("Play").Frames(2);
+        Assert.True(Says(ActionViewBase.CutShortKey));
+        app.Wait(3).Tap("OpenRecordBtn").Settle().Tap("Crane Stance").Frames(2);
+        Assert.Null(Playing);
+        Assert.Empty(Sent(Play));
+
+        app.Tap("OpenRecordBtn").Settle();
         Open().Tap("Crane");
         Assert.Empty(Marked);
         app.Tap("DownloadBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
         Assert.Equal(file, Robot.Files["DownloadAction/103Crane.sh"]);
         Assert.Equal(["Crane"], Marked);
+        app.Tap("My actions").Settle().Tap("Crane Stance").Tap("Play").Frames(2);
+        Assert.Equal(["DownloadAction/103Crane"], Sent(Play));
     }
 
     private static object Record(string id, string action_file_name) =>

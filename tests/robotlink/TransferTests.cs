@@ -35,19 +35,79 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(length == 0 ? [] : [65f / length, 1], progress);
     }
 
-    [Fact]
-    public void Each_step_of_a_transfer_is_told_in_the_log()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_step_of_a_transfer_is_told_in_the_log(bool isLostDuringTheLastPiece)
     {
+        if (isLostDuringTheLastPiece)
+            Robot.Intercept = Nth(Piece, 2);
         Start(66);
-        Assert.True(Outcome());
+        if (isLostDuringTheLastPiece)
+            app.Until(() => Robot.Got(Piece).Count == 2).Settle().Robots.Main.DropLink();
 
+        Assert.Equal(!isLostDuringTheLastPiece, Outcome());
         Assert.Equal(
         [
             $"机器动作文件开始写入到机器:{Path}", "开始创建文件:", $"创建文件结束-->{Path}", $"文件开始写入-->{Path}",
             "开始写入文件数据,总字节数-->66", "文件写入到机器:65", "文件写入到机器:66", $"创建写入结束-->{Path}",
-            $"机器动作文件写入到机器完成:{Path}",
+            .. isLostDuringTheLastPiece ? Array.Empty<string>() : [$"机器动作文件写入到机器完成:{Path}"],
         ],
         app.LogLines.SkipWhile(line => !line.StartsWith("机器动作文件")).Where(line => line.Contains("文件") || line.Contains("写入")));
+        Assert.Equal(isLostDuringTheLastPiece ? [65f / 66] : [65f / 66, 1], progress);
+    }
+
+    /// <summary>A robot's flash keeps a piece before it answers, so a kill right after the answer loses nothing.</summary>
+    [Fact]
+    public void The_robot_has_kept_each_piece_before_its_OK_arrives()
+    {
+        string store = app.DataPath("SimulatedRobots/Main.json");
+        List<int> kept = [];
+        MainScript.DownActionFile2Robot(Path, new byte[150], false, results.Add, _ =>
+            kept.Add(JsonSerializer.Deserialize<Dictionary<string, byte[]>>(File.ReadAllBytes(store))![Path].Length));
+
+        Assert.True(Outcome());
+        Assert.Equal([65, 130, 150], kept);
+    }
+
+    public enum SecondWriter { SharedTransfer, OwnWriter }
+
+    /// <summary>An acknowledgement names no file, so two writers into one robot would take each other's.</summary>
+    [Theory]
+    [InlineData(SecondWriter.SharedTransfer)]
+    [InlineData(SecondWriter.OwnWriter)]
+    public void A_second_writer_into_the_same_robot_is_refused_while_the_first_writes(SecondWriter second)
+    {
+        byte[] file = Start(195);
+        app.Until(() => progress.Count == 1);
+        bool? refused = null;
+        if (second == SecondWriter.SharedTransfer)
+            MainScript.DownActionFile2Robot("DownloadAction/8.sh", [1], false, result => refused = !result);
+        else
+            app.Stage.Root.StartRoutine(WriteAlongside());
+        app.Frames(1);
+        Assert.Equal((true, true), (refused, app.IsBusy));
+
+        Assert.True(Outcome());
+        Assert.Equal(file, Robot.Files[Path]);
+        Assert.Null(Robot.Files["DownloadAction/8.sh"]);
+        Assert.Equal([Create, Piece, Piece, Piece], Robot.Commands);
+
+        async Step WriteAlongside() =>
+            refused = !await new RobotFileWriter(BTDevice.SelectDevice!).Write("DownloadAction/8.sh", [1]);
+    }
+
+    [Fact]
+    public void The_busy_overlay_stays_up_in_every_frame_of_a_file_that_is_written_again()
+    {
+        Robot.Faults.DropReply = Nth(Piece, 2);
+        Start(195);
+
+        int frames = 0;
+        for (; results.Count == 0; frames++)
+            Assert.True(app.Frames(1).IsBusy, $"frame {frames}");
+        Assert.InRange(frames, 10 * 30, 11 * 30);
+        Assert.Equal([true], results);
     }
 
     public enum Fault { ReplyLost, PieceLost, ReplyLate, ReplyLateAndPieceLostAfterTheRestart, ReplyLostAndCreateReplyLost }

@@ -1,7 +1,7 @@
 namespace Velmora.Simulator.Robots;
 
 /// <summary>One simulated robot of each kind, and the radio that reaches them.</summary>
-public sealed class RobotFleet : IDisposable
+public sealed class RobotFleet
 {
     /// <param name="dataFolder">Where the robots keep their files between runs, in a folder of their own.</param>
     public RobotFleet(IDispatcher dispatcher, string dataFolder, IEnumerable<RobotKind> inRange)
@@ -49,11 +49,5 @@ public sealed class RobotFleet : IDisposable
     {
         devices.Add(this);
         devices.Add<IBluetoothLe>(Radio);
-    }
-
-    public void Dispose()
-    {
-        foreach (var robot in All)
-            robot.Files.Save();
     }
 }

@@ -5,22 +5,18 @@ namespace Velmora.Simulator.Robots;
 
 /// <summary>
 /// A robot's files. What differs from the factory state is kept between runs in one JSON file, so a path that the app
-/// sends never becomes a path on this computer.
+/// sends never becomes a path on this computer. Like a robot's flash, the store keeps each change before it is told of,
+/// so a robot that has confirmed a piece still holds it when the process is killed a moment later.
 /// </summary>
 public sealed class RobotStore
 {
-    // A transfer changes its file thirty times a second.
-    private const double SaveAfterSeconds = 1;
-
     private readonly RobotKind kind;
     private readonly Dictionary<string, byte[]?> changes;
     private readonly string keptIn;
-    private readonly IDispatcher dispatcher;
-    private bool isUnsaved;
 
-    internal RobotStore(RobotKind kind, string keptIn, IDispatcher dispatcher)
+    internal RobotStore(RobotKind kind, string keptIn)
     {
-        (this.kind, this.keptIn, this.dispatcher) = (kind, keptIn, dispatcher);
+        (this.kind, this.keptIn) = (kind, keptIn);
         changes = Load(keptIn);
     }
 
@@ -39,9 +35,7 @@ public sealed class RobotStore
                 changes.Remove(path);
             else
                 changes[path] = value;
-            if (!isUnsaved)
-                dispatcher.After(SaveAfterSeconds, Save);
-            isUnsaved = true;
+            Save();
         }
     }
 
@@ -55,11 +49,9 @@ public sealed class RobotStore
            select name,
     ];
 
-    internal void Save()
+    /// <summary>Whole or not at all, so a kill in the middle leaves the store as it was before this change.</summary>
+    private void Save()
     {
-        if (!isUnsaved)
-            return;
-        isUnsaved = false;
         try
         {
             SafeFile.Write(keptIn, JsonSerializer.SerializeToUtf8Bytes(changes));

@@ -20,7 +20,7 @@ public sealed partial class SimulatedRobot
         (Kind, this.dispatcher, profile) = (kind, dispatcher, RobotProfile.Of(kind));
         Name = profile.Name;
         State = new() { Serial = profile.Serial, Battery = profile.Battery, Volume = profile.Volume };
-        Files = new(kind, Path.Combine(folder, $"{kind}.json"), dispatcher);
+        Files = new(kind, Path.Combine(folder, $"{kind}.json"));
         (motion, transform, sound, recording) = (new(dispatcher), new(dispatcher), new(dispatcher), new(dispatcher));
         ReportsStateUnasked = kind == RobotKind.Trailer;
     }

@@ -17,20 +17,31 @@ public sealed partial class MainScript
 
         async Step Transfer()
         {
-            bool written = false;
-            if (BTDevice.SelectDevice is { } robot)
-            {
-                written = await WriteActionFile(robot, NewAtionFullName, FileData, ProgressResult);
-                TopLevelScript.ShowWaiting(0.2f);
-            }
-
+            bool written = BTDevice.SelectDevice is { } robot
+                && await WriteBehindOverlay(robot, NewAtionFullName, FileData, ProgressResult);
             DownloadResult?.Invoke(written);
         }
     }
 
+    private static async Step<bool> WriteBehindOverlay(BTDevice robot, string path, byte[] data, Action<float>? progress)
+    {
+        if (RobotFileWriter.IsWriting(robot))
+        {
+            // The busy overlay is the other transfer's, and must stay up until that one ends.
+            Log.Warning($"{robot.BT_name} is being written to, so {path} is not written now.");
+            return false;
+        }
+
+        // One hold from the first send to the result: a gap of a single frame would let a tap start another transfer.
+        using var busy = TopLevelScript.Busy();
+        bool written = await WriteActionFile(robot, path, data, progress);
+        TopLevelScript.ShowWaiting(0.2f);
+        return written;
+    }
+
     private static async Step<bool> WriteActionFile(BTDevice robot, string path, byte[] data, Action<float>? progress)
     {
-        var writer = new RobotFileWriter(robot, beforeWait: () => TopLevelScript.ShowWaiting(RobotFileWriter.ReplySeconds));
+        var writer = new RobotFileWriter(robot);
         Log.Info($"机器动作文件开始写入到机器:{path}");
         Log.Info("开始创建文件:");
 
@@ -54,10 +65,10 @@ public sealed partial class MainScript
             Log.Info($"开始写入文件数据,总字节数-->{data.Length}");
         }
 
-        void Written(int sent)
+        void Written(int sent, bool acknowledged)
         {
             Log.Info($"文件写入到机器:{sent}");
-            if (sent <= most)
+            if (!acknowledged || sent <= most)
                 return;
             most = sent;
 

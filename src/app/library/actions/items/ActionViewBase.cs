@@ -6,6 +6,7 @@ namespace Velmora.App.Library;
 public partial class ActionViewBase : Button
 {
     public const string CloseWaitTipKey = "ActionNotDone";
+    public const string CutShortKey = "Library_CutShort";
 
     private const byte Finished = 100;
     private const float RestSeconds = 2;
@@ -28,6 +29,13 @@ public partial class ActionViewBase : Button
     public virtual void SetNormal() => SetState(playing: false);
 
     public virtual void SetPlaying() => SetState(playing: true);
+
+    /// <summary>
+    /// Whether the main robot may hold only part of the action that plays from this path, because its writing broke off.
+    /// The robot lists such a file like a whole one; it is not played, and its row asks for a download instead.
+    /// </summary>
+    internal static bool IsCutShort(string playPath) => BTDevice.SelectDevice is { } robot
+        && UnfinishedFiles.Contains(robot, playPath + AppRuntimeInfo.RobotActionFileExtension);
 
     /// <summary>True, with a message box, while any row plays.</summary>
     internal static bool RefusesWhilePlaying()
@@ -84,11 +92,27 @@ public partial class ActionViewBase : Button
             return;
         }
 
+        if (IsCutShort(path))
+        {
+            Log.Info($"{robot.BT_name} holds only part of {path}, which is not played.");
+            TopLevelScript.ShowErrorOrMsg(CutShortKey);
+            return;
+        }
+
         // A path from the web may be too long for the robot; it would never report an end, and the row would block the others.
         if (robot.SendData(CommandType.PlayActionByPathOrActionProgress, data))
             SetPlaying();
         else
             TellUnsent(robot, data);
+    }
+
+    /// <summary>Shows a row of an action on the robot that was cut short as one to download.</summary>
+    protected void ShowIfCutShort()
+    {
+        if (!IsCutShort(ActionPlayPathOrLocalSavePath))
+            return;
+        Sign.Picture = Symbol.Download;
+        ActionNameText.Color = Palette.Dim;
     }
 
     /// <summary>Tells the user why a command about an action did not go out to the robot.</summary>

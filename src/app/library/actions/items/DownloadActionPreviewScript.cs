@@ -1,4 +1,3 @@
-using Velmora.App.RobotLink;
 using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Library;
@@ -17,7 +16,7 @@ public sealed partial class DownloadActionPreviewScript : Button
 
         var onRobot = AppRuntimeInfo.ActionNamesOnRobot;
         bool downloaded = onRobot.Contains((AppRuntimeInfo.DownloadActionFolder, action.ActionName))
-            && !(BTDevice.SelectDevice is { } robot && UnfinishedFiles.Contains(robot, action.RobotFilePath));
+            && !ActionViewBase.IsCutShort(action.ActionPlayPath);
         IsDownload_Obj.Active = action.isDownload = downloaded || onRobot.Contains((AppRuntimeInfo.UserActionFolder, action.ActionName));
 
         if (action.video_id.Length == 0)

@@ -14,9 +14,17 @@ public sealed class OnRecordingActionScript : ActionViewBase
 
     public void SetValue(OneBulitInActionInfo info) => Describe(info.name, info.ActionPlayPath);
 
-    public void SetValue(OneDownloadActionInfo info) => Describe(info.name, info.ActionPlayPath);
+    public void SetValue(OneDownloadActionInfo info)
+    {
+        Describe(info.name, info.ActionPlayPath);
+        ShowIfCutShort();
+    }
 
-    public void SetValue((string Folder, string Name) file, bool isDownloadAction) => Describe(file, isDownloadAction);
+    public void SetValue((string Folder, string Name) file, bool isDownloadAction)
+    {
+        Describe(file, isDownloadAction);
+        ShowIfCutShort();
+    }
 
     /// <summary>Makes it the row of one of the user's own programs.</summary>
     public void SetValue((string Path, string Name) document)

@@ -64,6 +64,9 @@ public sealed class RobotActionViewScript : ActionViewBase
         return false;
     }
 
-    private void MarkAsUsers(string name) =>
+    private void MarkAsUsers(string name)
+    {
         (isUserAction, actionName, LockMask.Active, Sign.Picture) = (true, name, false, Symbol.DotsHorizontal);
+        ShowIfCutShort();
+    }
 }

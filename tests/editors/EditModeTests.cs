@@ -88,6 +88,21 @@ public sealed class EditModeTests : EditorFixture
         Assert.Equal([230, 230, 230, 230], TakeCommands());
     }
 
+    [Theory]
+    [InlineData("ManualActionEditorBtn")]
+    [InlineData("VisualActionEditorBtn")]
+    public void Without_a_robot_a_second_return_during_the_roll_up_still_leaves_the_editor(string editor)
+    {
+        using var lost = TestApp.Connected(new TestOptions { Config = """{ "UseTest": true }""" });
+        lost.Tap("ToCreateBtn").Settle().Tap(editor).Until(() => !lost.IsBusy);
+        lost.Robots.Main.DropLink();
+
+        lost.Frames(1).Tap("ReturnBtn").Frames(2).Tap("ReturnBtn").Settle();
+
+        Assert.Null(ManualEditorInterfaceScripts.Instance);
+        Assert.Null(VisualEditorInterfaceScript.Instance);
+    }
+
     [Fact]
     public void A_pose_is_the_raw_position_less_the_normal_one_and_comes_from_the_main_robot_only()
     {

@@ -103,6 +103,39 @@ public class MusicPanelTests
         Assert.False(app.IsOn("VoiceBtn"));
     }
 
+    [Fact]
+    public void A_tune_whose_path_holds_a_control_character_is_not_offered()
+    {
+        using var app = TestApp.Connected(WholeSet);
+        var tunes = App.Editors.EditorAudioSelectScript.EditorAudioList;
+        tunes.Add(new() { name = "Trap", audio_type = "1", audio_file_dir = "2", audio_file_name = "5\n.mp3" });
+        app.Robots.Main.State.IsVehicle = true;
+        RobotControlScript.Open();
+        app.Idle();
+
+        Assert.Equal(tunes.SkipLast(1).Select(tune => tune.name), app.Shown<SoundInfoItem>().Select(row => row.Name));
+    }
+
+    [Fact]
+    public void A_recording_plays_and_deletes_the_very_file_that_the_robot_listed()
+    {
+        using var app = TestApp.Connected(WholeSet);
+        var main = app.Robots.Main;
+        main.State.IsVehicle = true;
+        foreach (string file in new[] { "Voice 1.old", "Voice 1", "a+b", "a" })
+            main.Files[$"13/{file}.wav"] = new byte[90];
+        RobotControlScript.Open();
+        app.Idle().Wait(1).Tap("MyRecord");
+        Assert.Equal(["Voice 1", "Voice 1.old", "a", "a+b"], app.Shown<SoundInfoItem>().Select(row => row.Name).Order(StringComparer.Ordinal));
+
+        app.Forget().Tap("Voice 1.old").Tap("Voice 1.old/DeleteBtn").Tap("a+b").Tap("a+b/DeleteBtn");
+        Assert.Equal(["25 13/Voice 1.old", "221 13/Voice 1.old.wav", "StopMove", "25 13/a+b", "221 13/a+b.wav", "StopMove"], main.Heard);
+        Assert.True(main.Files["13/Voice 1.wav"] is not null && main.Files["13/a.wav"] is not null);
+
+        ReportStored(app, "Memo.wav+3").Tap("Memo/DeleteBtn");
+        Assert.Equal(["25 13/Memo", "221 13/Memo.wav"], main.Heard.Where(line => line.Contains("Memo")));
+    }
+
     private static TestApp ReportStored(TestApp app, string description)
     {
         app.Robots.Main.Ignore(RecordCmd);

@@ -49,6 +49,30 @@ public sealed class OverlayTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Overlapping_holds_each_name_their_own_routine_and_the_indicator_goes_with_the_last()
+    {
+        var owner = app.Stage.Root.Add(new Node());
+        var (shortHold, longHold) = (owner.StartRoutine(Hold(1)), owner.StartRoutine(Hold(3)));
+        TopLevelScript.CloseWaiting();
+        Assert.Equal([shortHold, longHold], TopLevelScript.WaitingHolders.Select(holder => holder.Routine));
+
+        app.Wait(2);
+        Assert.True(app.IsBusy);
+        Assert.Equal([longHold], TopLevelScript.WaitingHolders.Select(holder => holder.Routine));
+        Assert.DoesNotContain(TopLevelScript.WaitingHolders, holder => holder.HasEnded);
+
+        app.Wait(1.1);
+        Assert.False(app.IsBusy);
+        Assert.Empty(TopLevelScript.WaitingHolders);
+
+        static async Step Hold(double seconds)
+        {
+            using var busy = TopLevelScript.Busy();
+            await Wait.Seconds(seconds);
+        }
+    }
+
     [Theory]
     [InlineData(0, "NOTICE|Hello")]
     [InlineData(1, "NOTICE|Hello| ")]

@@ -11,7 +11,7 @@ internal sealed class Visit : IDisposable
     // Several requests in a row can each hold the busy overlay for a minute and a half when the service is silent.
     private const double SecondsToGetHome = 600;
 
-    // Time for an answer that the owner handed the overlay over to, such as a robot's to a connect.
+    // Time for an answer that the owner of a show without a using handed the overlay over to, such as a robot's to a connect.
     private const double SecondsAfterTheOwner = 10;
 
     private readonly Round round;
@@ -20,7 +20,7 @@ internal sealed class Visit : IDisposable
     private int framesToDraw;
     private double lastIdle;
     private (TopLevelScript.BusyHolder Holder, double Since)? orphan;
-    private TopLevelScript.BusyHolder? lastHolder;
+    private IReadOnlyList<TopLevelScript.BusyHolder> lastHolders = [];
 
     public Visit(Round round, TestApp app)
     {
@@ -109,13 +109,23 @@ internal sealed class Visit : IDisposable
         App.Dispose();
     }
 
-    /// <summary>An overlay whose owner has ended is up for good unless a hand-over closes it, and a hand-over is quick.</summary>
+    /// <summary>
+    /// A hold whose routine has ended is up for good. A show without a using is up for good unless a hand-over closes
+    /// it, and a hand-over is quick.
+    /// </summary>
     private void WatchHolder()
     {
-        if (TopLevelScript.WaitingHolder is { } anyHolder && anyHolder != lastHolder)
-            round.Trace?.WriteLine($"BUSY held by {anyHolder}");
-        lastHolder = TopLevelScript.WaitingHolder;
-        if (TopLevelScript.WaitingHolder is not { HasEnded: true } holder)
+        var holders = TopLevelScript.WaitingHolders;
+        foreach (var added in holders.Except(lastHolders))
+            round.Trace?.WriteLine($"BUSY held by {added}");
+        lastHolders = holders;
+        if (holders.FirstOrDefault(shown => shown is { Held: true, HasEnded: true }) is { } leaked)
+        {
+            Stuck($"The busy overlay outlived {leaked} that showed it");
+            return;
+        }
+
+        if (holders.FirstOrDefault(shown => shown is { Held: false, HasEnded: true }) is not { } holder)
         {
             orphan = null;
             return;

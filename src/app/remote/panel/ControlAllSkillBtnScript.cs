@@ -24,7 +24,7 @@ public sealed partial class ControlAllSkillBtnScript(
     /// <summary>Brings the set to its starting state by its switches, and gives the robots half a minute for it.</summary>
     public async Step WaitBRV_ZQ_ActionPlay()
     {
-        using var busy = Panel.Busy.Hold();
+        using var busy = TopLevelScript.Busy();
         var done = Wait.WallSeconds(30);
         await Wait.NextFrame;
         TurnOff(TransformOnOffBtn);
@@ -74,7 +74,7 @@ public sealed partial class ControlAllSkillBtnScript(
 
         static async Step WaitForTrailer()
         {
-            using var busy = Panel.Busy.Hold();
+            using var busy = TopLevelScript.Busy();
             await Wait.Seconds(10);
         }
     }
@@ -84,7 +84,7 @@ public sealed partial class ControlAllSkillBtnScript(
         int due = PlayActionType;
         PlayActionType = (due + 1) % 3;
 
-        using (Panel.Busy.Hold())
+        using (TopLevelScript.Busy())
         {
             await Wait.NextFrame;
             await Opening();

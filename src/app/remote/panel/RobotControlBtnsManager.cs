@@ -22,9 +22,6 @@ public sealed partial class RobotControlBtnsManager : Node
     /// <summary>The truck robot's replies.</summary>
     public ReplyMap Replies { get; }
 
-    /// <summary>Getting ready for the ALL button transforms the truck robot while the trailer closes.</summary>
-    internal SharedBusy Busy { get; } = new();
-
     /// <summary>Some codes move more of the trailer than their own switch stands for; the other switches follow.</summary>
     public void ZQBtnClck(byte cmdData)
     {
@@ -61,7 +58,7 @@ public sealed partial class RobotControlBtnsManager : Node
 
     private async Step TakeStock()
     {
-        using var busy = Busy.Hold();
+        using var busy = TopLevelScript.Busy();
         await GetRobotState();
         await Wait.EndOfFrame;
         SetBtnsState();
@@ -84,7 +81,7 @@ public sealed partial class RobotControlBtnsManager : Node
 
     private async Step RobotTransform()
     {
-        using var busy = Busy.Hold();
+        using var busy = TopLevelScript.Busy();
 
         // The busy overlay keeps new fingers off, but not one that is already on the stick.
         m_joystickLeft.LetGo();

@@ -14,11 +14,21 @@ internal static class Recordings
         public bool IsRecording => entry.audio_type == AudioType;
     }
 
+    private const string Extension = ".wav";
+
     /// <summary>Null without a name, as the entry's path would be the folder itself.</summary>
-    /// <param name="fields">Text as the robot sends it: fields joined by "+", the first being the name.</param>
+    /// <param name="fields">
+    /// Text as the robot sends it: the name, "+" and the length. A name may hold a "+" or a dot of its own, and a row that
+    /// played or deleted a shorter name would touch another recording.
+    /// </param>
     public static EditorAudioInfo? Describe(byte[] fields)
     {
-        string name = fields.GetString_GB18030().Split('+')[0];
-        return name == "" ? null : new() { name = name, audio_file_name = name, audio_type = AudioType, audio_file_dir = Folder };
+        string text = fields.GetString_GB18030();
+        string name = text.LastIndexOf('+') is >= 0 and var end ? text[..end] : text;
+        if (name.EndsWith(Extension, StringComparison.Ordinal))
+            name = name[..^Extension.Length];
+
+        // The file keeps its extension here, so that the path drops that one and nothing of the name.
+        return name == "" ? null : new() { name = name, audio_file_name = name + Extension, audio_type = AudioType, audio_file_dir = Folder };
     }
 }

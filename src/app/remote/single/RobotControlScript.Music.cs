@@ -42,7 +42,7 @@ public sealed partial class RobotControlScript
 
     private async Step GetAudioInfos()
     {
-        foreach (var entry in EditorAudioSelectScript.EditorAudioList)
+        foreach (var entry in EditorAudioSelectScript.EditorAudioList.Where(entry => entry.IsPlayable))
         {
             Log.Info(JsonSerializer.Serialize(entry));
             m_musicInfoList.AddItem(entry);

@@ -3,8 +3,10 @@ namespace Velmora.App.Shell;
 /// <summary>The layer above the windows and the tool bar. What is opened later lies on top, and popups close themselves.</summary>
 public sealed class TopLevelScript : Canvas
 {
+    private readonly List<BusyHold> holds = [];
     private Routine? selfHide;
-    private BusyHolder? holder;
+    private bool plainShown;
+    private BusyHolder? plainHolder;
 
     public TopLevelScript() : base("Overlay")
     {
@@ -17,14 +19,22 @@ public sealed class TopLevelScript : Canvas
 
     public static TopLevelScript? Instance { get; private set; }
 
-    /// <summary>The busy indicator. There is one for the whole app, and the last call to show or close it wins.</summary>
+    /// <summary>
+    /// The busy indicator. There is one for the whole app. Among the shows without a <c>using</c> the last call to show
+    /// or close it wins; each <see cref="Busy"/> keeps it up besides, until that hold ends.
+    /// </summary>
     public Node WaitingPlane { get; }
 
     /// <summary>
-    /// Who keeps the busy indicator up: the routine that showed it without seconds, or, when no routine did, the window
-    /// on top then. Null while the indicator is hidden or hides itself.
+    /// Who keep the busy indicator up, the latest last: each routine in a <see cref="Busy"/>, and the one that showed it
+    /// without seconds, or, when no routine did, the window on top then. A self-hiding show has no holder.
     /// </summary>
-    public static BusyHolder? WaitingHolder => Instance?.holder;
+    public static IReadOnlyList<BusyHolder> WaitingHolders => Instance is { } overlay
+        ? [.. overlay.holds.Select(hold => hold.Holder).Append(overlay.plainHolder).OfType<BusyHolder>().OrderBy(holder => holder.Since)]
+        : [];
+
+    /// <summary>The latest of <see cref="WaitingHolders"/>, or null.</summary>
+    public static BusyHolder? WaitingHolder => WaitingHolders.LastOrDefault();
 
     /// <summary>Blocks the pointer unseen.</summary>
     public Node MaskPlane { get; }
@@ -39,23 +49,33 @@ public sealed class TopLevelScript : Canvas
 
     private Canvas m_Canvas => this;
 
-    public static void ShowWaiting() => Instance?.SetWaiting(true);
+    public static void ShowWaiting() => Instance?.SetWaiting(true, BusyHolder.Now());
 
     /// <summary>Shows the busy indicator for that many real seconds.</summary>
     public static void ShowWaiting(float _duration)
     {
-        ShowWaiting();
-        Instance?.holder = null;
+        Instance?.SetWaiting(true, null);
         Instance?.selfHide = Instance.StartRoutine(Instance.HideAfter(_duration));
     }
 
-    public static void CloseWaiting() => Instance?.SetWaiting(false);
+    /// <summary>Ends a show without a <c>using</c>; the indicator stays while a <see cref="Busy"/> holds it.</summary>
+    public static void CloseWaiting() => Instance?.SetWaiting(false, null);
 
-    /// <summary>Shows the busy indicator until the end of a <c>using</c>, however the routine leaves it.</summary>
+    /// <summary>
+    /// Shows the busy indicator until the end of a <c>using</c>, however the routine leaves it. Routines that overlap
+    /// hold it each for itself, and it goes with the last of them.
+    /// </summary>
     public static IDisposable Busy()
     {
-        ShowWaiting();
-        return new BusyHold();
+        if (Instance is not { } overlay)
+            return new BusyHold(null, null);
+
+        // This show replaces the one without a using, as a later call to show does.
+        overlay.SetWaiting(false, null);
+        var hold = new BusyHold(overlay, BusyHolder.Now() with { Held = true });
+        overlay.holds.Add(hold);
+        overlay.SetWaiting(true, null, plain: false);
+        return hold;
     }
 
     public static void ShowMask() => Instance?.MaskPlane.Active = true;
@@ -89,11 +109,15 @@ public sealed class TopLevelScript : Canvas
 
     protected override void OnCreate() => Instance = this;
 
-    private void SetWaiting(bool shown)
+    private void SetWaiting(bool shown, BusyHolder? holder, bool plain = true)
     {
-        StopAllRoutines();
-        WaitingPlane.Active = shown;
-        holder = shown ? BusyHolder.Now() : null;
+        if (plain)
+        {
+            StopAllRoutines();
+            (plainShown, plainHolder) = (shown, holder);
+        }
+
+        WaitingPlane.Active = plainShown || holds.Count > 0;
         if (shown)
         {
             WaitingPlane.BringToFront();
@@ -114,17 +138,26 @@ public sealed class TopLevelScript : Canvas
     private async Step HideAfter(float seconds)
     {
         await Wait.RealSeconds(seconds);
-        WaitingPlane.Active = false;
+        (plainShown, WaitingPlane.Active) = (false, holds.Count > 0);
     }
 
     /// <summary>The owner of a busy indicator that is up until it is closed.</summary>
     public sealed record BusyHolder(Routine? Routine, Node? Window)
     {
+        private static long shows;
+
+        /// <summary>A hold of <see cref="Busy"/>, which its own routine ends; not a show that anyone may close.</summary>
+        public bool Held { get; init; }
+
+        /// <summary>The order of the shows.</summary>
+        public long Since { get; } = ++shows;
+
         /// <summary>
-        /// True once the window has gone, or the routine has ended and its actor has no other routine that could close
-        /// the indicator; an answer that the actor waits for may still close it.
+        /// True once the window has gone, or the routine has ended. A show without a using may still be closed by an
+        /// answer that the routine's actor waits for, so it has ended only once that actor has no routine left either.
         /// </summary>
-        public bool HasEnded => Routine is { IsRunning: false, Owner: var owner } ? owner.IsDestroyed || !owner.HasRunningRoutines
+        public bool HasEnded => Routine is { IsRunning: false, Owner: var owner }
+            ? Held || owner.IsDestroyed || !owner.HasRunningRoutines
             : Window is { IsDestroyed: true };
 
         /// <summary>A routine of a window that has left the stack shows the indicator for the window that takes its place.</summary>
@@ -138,16 +171,19 @@ public sealed class TopLevelScript : Canvas
         }
 
         public override string ToString() =>
-            Routine is { } routine ? $"a routine of {routine.Owner.GetType().Name}" : $"{Window?.GetType().Name ?? "no"} window";
+            (Routine is { } routine ? $"a routine of {routine.Owner.GetType().Name}" : $"{Window?.GetType().Name ?? "no"} window")
+            + (Held ? " in a hold" : "");
     }
 
-    private sealed class BusyHold : IDisposable
+    /// <summary>Releases only its own hold: a timed show that came later, or another routine's hold, stays.</summary>
+    private sealed class BusyHold(TopLevelScript? overlay, BusyHolder? holder) : IDisposable
     {
-        // A timed show that came later ends by itself; a routine that dies with its window must not cut it short.
+        public BusyHolder? Holder => holder;
+
         public void Dispose()
         {
-            if (Instance?.selfHide is not { IsRunning: true })
-                CloseWaiting();
+            if (overlay is not null && overlay.holds.Remove(this))
+                overlay.SetWaiting(false, null, plain: false);
         }
     }
 }

@@ -25,17 +25,30 @@ public abstract partial class AppUIBase<T>
         }
     }
 
-    /// <summary>Only the first call does anything.</summary>
+    /// <summary>Only the first call does anything, unless that one was stopped before its end.</summary>
     public async Step CloseAnim(int type = 0, Action? AnimDone = null)
     {
         if (OnCloseing)
             return;
         OnCloseing = true;
         opening?.Stop();
-        if (type is >= 1 and <= 5)
+        var (pivot, color) = (Pivot, BGTrans.Color);
+        bool rolledUp = false;
+        try
         {
-            Pivot = EdgePivot(type, farEdge: type is 2 or 4);
-            await Animate(Vector2.One, Collapsed(type), BGTrans.Color, Color.Clear);
+            if (type is >= 1 and <= 5)
+            {
+                Pivot = EdgePivot(type, farEdge: type is 2 or 4);
+                await Animate(Vector2.One, Collapsed(type), color, Color.Clear);
+            }
+
+            rolledUp = true;
+        }
+        finally
+        {
+            // A window whose routines were stopped mid-way is no longer closing: the next close must start again.
+            if (!rolledUp)
+                (OnCloseing, Pivot, Scale, BGTrans.Color) = (false, pivot, Vector2.One, color);
         }
 
         AnimDone?.Invoke();

@@ -41,7 +41,7 @@ public sealed class MiniProgramTests : IDisposable
             + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
             sent.Text);
         Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
-        Assert.Equal((byte)'{', File.ReadAllBytes(CachePath)[0]);
+        Assert.Equal([0xEF, 0xBB, 0xBF, (byte)'{'], File.ReadAllBytes(CachePath)[..4]);
         Assert.DoesNotContain(app.LogLines.Append(File.ReadAllText(CachePath)), line => line.Contains("s3cret"));
     }
 
@@ -49,6 +49,7 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData(OldLink, 29 * 24, OldLink)]
     [InlineData(OldLink, 29 * 24 + 1, NewLink)]
     [InlineData(OldLink, -5, OldLink)]
+    [InlineData(OldLink, 1, OldLink, false)]
     [InlineData("", 0, NewLink)]
     [InlineData("\" broken", 0, NewLink)]
     [InlineData("\\ud83d", 0, NewLink)]
@@ -56,9 +57,9 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("javascript:alert(1)", 0, NewLink)]
     [InlineData("/usr/bin/xterm", 0, NewLink)]
     [InlineData("weixin://dl/business/?t=\\u0007", 0, NewLink)]
-    public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened)
+    public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened, bool withMark = true)
     {
-        Keep(kept, hoursOld);
+        Keep(kept, hoursOld, withMark);
         OpenWXMiniAutoServer.OpenShopOrHub();
         Assert.Equal([opened], app.Settle().Platform.OpenedUrls);
         Assert.Equal(opened, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
@@ -113,8 +114,10 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Equal(2, app.Settle().LogLines.Count(line => line.StartsWith("""{"errcode":0""")));
     }
 
-    // With a byte-order mark, as files that the app once wrote have it.
-    private void Keep(string link, int hoursOld) =>
+    // Written without a byte-order mark, the file is read all the same.
+    private void Keep(string link, int hoursOld, bool withMark = true) =>
         SafeFile.Write(
-            CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);
+            CachePath,
+            $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""",
+            withMark ? Encoding.UTF8 : new UTF8Encoding(false));
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Velmora.App.Shell.Web;
@@ -40,7 +41,7 @@ public sealed partial class OpenWXMiniAutoServer
             saved[StandInMark] = true;
         string json = saved.ToJsonString(new() { WriteIndented = true });
         WebLog.Trace("SaveInfo" + json);
-        SafeFile.Write(InfoFileSavePath, json.GetBytes_UTF8());
+        SafeFile.Write(InfoFileSavePath, json, Encoding.UTF8);
         return true;
     }
 }

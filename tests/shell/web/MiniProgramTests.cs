@@ -46,6 +46,21 @@ public sealed class MiniProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("tok123", @"tok\u003123", 200)]
+    [InlineData("tok123", "tok%31%32%33", 500)]
+    [InlineData("a+b/é\"", "a\\u002Bb\\/\\u00e9\\\"", 200)]
+    [InlineData("a+b/é\"", "a%2Bb%2F%C3%A9%22", 200)]
+    public void A_token_that_a_reply_echoes_escaped_is_masked_in_the_log(string token, string echoed, int status)
+    {
+        app.Service.Answer("accesstoken", ServiceReply.Json(new { access_token = token }));
+        app.Service.Answer("generatescheme", ServiceReply.Text($$"""{"errcode":40001,"errmsg":"invalid {{echoed}} hint"}""", status));
+        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
+
+        Assert.Contains(app.LogLines, line => line.Contains("invalid *** hint"));
+        Assert.DoesNotContain(app.LogLines, line => line.Contains(token) || line.Contains(echoed));
+    }
+
+    [Theory]
     [InlineData(OldLink, 29 * 24, OldLink)]
     [InlineData(OldLink, 29 * 24 + 1, NewLink)]
     [InlineData(OldLink, -5, OldLink)]

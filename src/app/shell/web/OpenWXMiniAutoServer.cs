@@ -26,11 +26,13 @@ public sealed partial class OpenWXMiniAutoServer : Component
     /// </summary>
     public static void OpenShopOrHub()
     {
-        if (AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is { } opener)
-            opener.OpenWXMini(() => TopLevelScript.ShowErrorOrMsg(-1));
+        if (IsInUse)
+            Instance!.OpenWXMini(() => TopLevelScript.ShowErrorOrMsg(-1));
         else
             AppRuntimeInfo.OpenHub();
     }
+
+    private static bool IsInUse => AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is not null;
 
     /// <param name="Error">Called when no link can be had.</param>
     public void OpenWXMini(Action? Error)

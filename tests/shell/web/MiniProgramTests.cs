@@ -72,6 +72,8 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("javascript:alert(1)", 0, NewLink)]
     [InlineData("/usr/bin/xterm", 0, NewLink)]
     [InlineData("weixin://dl/business/?t=\\u0007", 0, NewLink)]
+    [InlineData("weixin://dl/business/?t=\\u202Eexe.txt", 0, NewLink)]
+    [InlineData("weixin://dl/business/?t=\\u2028forged", 0, NewLink)]
     public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened, bool withMark = true)
     {
         Keep(kept, hoursOld, withMark);
@@ -93,6 +95,8 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("generatescheme", """{"errcode":0,"openlink":"javascript:alert(1)"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"/usr/bin/xterm"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u0007"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u202Eexe.txt"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u2028forged"}""", 200)]
     public void Without_a_link_the_user_is_told_and_the_cache_stays(string path, string reply, int status)
     {
         Keep(OldLink, hoursOld: 1000);
@@ -101,6 +105,36 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Empty(app.Platform.OpenedUrls);
         Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
         Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
+    }
+
+    [Theory]
+    [InlineData(200_000, true)]
+    [InlineData(0, false)]
+    public void A_link_that_does_not_open_is_not_kept_and_the_service_is_asked_again(int padding, bool takes)
+    {
+        string link = NewLink + new string('a', padding);
+        Keep(OldLink, hoursOld: 1000);
+        app.Service.Answer("generatescheme", ServiceReply.Json(new { errcode = 0, openlink = link }));
+        app.Platform.Takes = _ => takes;
+        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
+        Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
+        Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+
+        app.Platform.Takes = _ => true;
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        app.Settle();
+        Assert.Equal(2, app.Service.RequestsTo("accesstoken").Count);
+        Assert.Equal(padding == 0 ? [link] : [], app.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_kept_link_that_does_not_open_gives_way_to_a_new_one()
+    {
+        Keep(OldLink, hoursOld: 0);
+        app.Platform.Takes = link => link != OldLink;
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal([NewLink], app.Settle().Platform.OpenedUrls);
+        Assert.Equal(NewLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
     }
 
     [Theory]

@@ -65,14 +65,26 @@ internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolde
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
-    public void OpenUrl(string url)
+    public Task<bool> OpenUrl(string url)
     {
         if (string.IsNullOrWhiteSpace(url))
-            return;
+            return Task.FromResult(false);
         if (SafeUrl.Check(url) is not { } safe)
+        {
             Log.Error("Refused to open an address that is not http, https, weixin or market.");
-        else if (!SDL_OpenURL(safe))
+            return Task.FromResult(false);
+        }
+
+        // On Linux SDL reports only that it started the opener, not whether the address found a taker.
+        return UrlOpener.Open(safe, OperatingSystem.IsLinux() ? address => UrlOpener.Run("xdg-open", address) : OpenBySdl);
+    }
+
+    private static Task<bool> OpenBySdl(string url)
+    {
+        bool opened = SDL_OpenURL(url);
+        if (!opened)
             Log.Error($"Could not open the address: {SDL_GetError()}");
+        return Task.FromResult(opened);
     }
 
     public void Quit() => quitting = true;

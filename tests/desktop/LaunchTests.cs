@@ -40,4 +40,30 @@ public sealed class LaunchTests
     [InlineData("--help", null)]
     [InlineData("https://example.com/\nreboot", null)]
     public void Only_web_and_app_addresses_are_opened(string url, string? opened) => Assert.Equal(opened, SafeUrl.Check(url));
+
+    [Theory]
+    [InlineData(UrlOpener.LongestArgument - 1, true)]
+    [InlineData(UrlOpener.LongestArgument, false)]
+    [InlineData(200_000, false)]
+    public async Task An_address_longer_than_one_argument_can_hold_is_not_handed_on(int length, bool handedOn)
+    {
+        string url = "weixin://dl/business/?t=".PadRight(length, 'a');
+        List<string> given = [];
+        bool opened = await UrlOpener.Open(url, address =>
+        {
+            given.Add(address);
+            return Task.FromResult(true);
+        });
+        Assert.Equal((handedOn, handedOn ? 1 : 0), (opened, given.Count));
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("no-such-opener", false)]
+    public async Task The_open_tells_whether_the_opener_took_the_address(string opener, bool taken)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The openers of Linux tell by their exit code.");
+        Assert.Equal(taken, await UrlOpener.Run(opener, "weixin://dl/business/?t=AbC"));
+    }
 }

@@ -1,3 +1,5 @@
+using Velmora.Desktop;
+
 namespace Velmora.Harness;
 
 /// <summary>An operating system that a test sets up and looks into.</summary>
@@ -17,16 +19,22 @@ public sealed class TestPlatform(string dataFolder) : IPlatform
 
     public bool BackKeyLeavesApp { get; set; }
 
+    /// <summary>The addresses that something took, in order.</summary>
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Whether something takes an address that the system can pass on; without it, opening fails.</summary>
+    public Func<string, bool> Takes { get; set; } = _ => true;
 
     public bool HasQuit { get; private set; }
 
     public bool IsTyping { get; private set; }
 
-    public void OpenUrl(string url)
+    public Task<bool> OpenUrl(string url)
     {
-        if (SafeUrl.Check(url) is { } safe)
-            OpenedUrls.Add(safe);
+        if (SafeUrl.Check(url) is not { } safe || !UrlOpener.Fits(safe) || !Takes(safe))
+            return Task.FromResult(false);
+        OpenedUrls.Add(safe);
+        return Task.FromResult(true);
     }
 
     public void Quit() => HasQuit = true;

@@ -166,13 +166,16 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("Global", "HelpForeignPanel", "ON")]
-    [InlineData("Chinese", "HelpChinaPanel", "开")]
-    public void Help_panels_take_the_place_of_the_tabs(string region, string contactPanel, string on)
+    [InlineData("Global", "HelpForeignPanel", "ON", "沪ICP备12345678号-3")]
+    [InlineData("Chinese", "HelpChinaPanel", "开", "沪ICP备12345678号-3")]
+    [InlineData("Chinese", "HelpChinaPanel", "开", "")]
+    public void Help_panels_take_the_place_of_the_tabs(string region, string contactPanel, string on, string registration)
     {
-        string config = $$"""{ "NowServices": "{{region}}" }""";
+        string config = $$"""{ "NowServices": "{{region}}", "Contacts": { "WebsiteRegistration": "{{registration}}" } }""";
         using var app = AtSettings(new() { Config = config, Language = SystemLanguage.ChineseSimplified });
-        Assert.Equal((region == "Chinese", true), (app.Tap("APP").Shows("Settings_Filing"), app.Shows(on)));
+        string[] filing = region == "Chinese" && registration != "" ? [registration] : [];
+        Assert.Equal(filing, app.Tap("APP").Texts.Where(text => text.Contains("ICP")));
+        Assert.True(app.Shows(on));
 
         app.Tap("帮助").Tap("UserAgreementBtn").Tap("PolicyBtn");
         Assert.Equal(2, app.Platform.OpenedUrls.Distinct().Count());

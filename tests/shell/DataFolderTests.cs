@@ -2,6 +2,7 @@ using System.Text;
 using Velmora.App.Editors;
 using Velmora.App.Library;
 using Velmora.App.Shell;
+using Velmora.App.Shell.Web;
 using static Velmora.Harness.BlockBuilder;
 
 namespace Velmora.Tests.Shell;
@@ -51,6 +52,37 @@ public class DataFolderTests
         app.Tap("ReturnBtn").Tap("Leave").UntilEditorIsIdle();
         Assert.True(app.Shows<EditorActionEnterPanleScript>());
         Assert.Empty(app.Shown<WindowTipPlaneScript>());
+    }
+
+    [Theory]
+    [InlineData("OpenWXMiniUrlScheme", false)]
+    [InlineData("OpenWXMiniUrlScheme/WXMiniUrlScheme.url", true)]
+    public void A_shop_link_that_cannot_be_kept_is_told_once_and_the_shop_still_opens(string damaged, bool isFolder)
+    {
+        using var app = TestApp.Launch(new()
+        {
+            Config = """{ "NowServices": "Chinese" }""",
+            Prepare = fresh =>
+            {
+                File.WriteAllText(fresh.DataPath("setting.sav"), """{ "AppLauncherAgree": true }""");
+                Directory.CreateDirectory(Path.GetDirectoryName(fresh.DataPath(damaged))!);
+                if (isFolder)
+                    Directory.CreateDirectory(fresh.DataPath(damaged));
+                else
+                    File.WriteAllText(fresh.DataPath(damaged), "not a folder");
+            },
+        }).PassStartUp();
+
+        Assert.Single(app.Shown<WindowTipPlaneScript>());
+        Assert.Contains("cannot be used: OpenWXMiniUrlScheme.", string.Join(' ', app.Texts));
+        app.Tap("Confirm");
+
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        app.Settle();
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal(2, app.Settle().Platform.OpenedUrls.Count(OpenWXMiniAutoServer.IsWeChatLink));
+        Assert.Equal(2, app.Service.RequestsTo("accesstoken").Count);
+        Assert.Equal(2, app.LogLines.Count(line => line.StartsWith("The shop link cannot be kept")));
     }
 
     [Fact]

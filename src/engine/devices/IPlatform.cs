@@ -19,8 +19,11 @@ public interface IPlatform
     /// <summary>On the desktop, closing the window is the back key.</summary>
     bool BackKeyLeavesApp { get; set; }
 
-    /// <summary>Hands the address to the browser or to another app. An empty or unsafe one opens nothing.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Hands the address to the browser or to another app; true once that has worked. An empty or unsafe one opens
+    /// nothing, and neither does one too long for the system to pass on.
+    /// </summary>
+    Task<bool> OpenUrl(string url);
 
     /// <summary>Ends the app after the present frame.</summary>
     void Quit();

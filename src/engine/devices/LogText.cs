@@ -54,7 +54,8 @@ public readonly struct LogText
     /// <summary>Text of the app's own that spans lines, such as a stack trace.</summary>
     internal void AppendFormatted(OwnLines lines) => Append(lines.Text, keepLineBreaks: true);
 
-    private static bool IsHidden(char c) =>
+    /// <summary>Whether the log shows the character as an escape.</summary>
+    public static bool IsEscaped(char c) =>
         char.IsControl(c) || c is '\u2028' or '\u2029' or '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E')
             or (>= '\u2066' and <= '\u2069');
 
@@ -62,7 +63,7 @@ public readonly struct LogText
     {
         foreach (char c in part ?? "")
         {
-            if (!IsHidden(c) || (c == '\n' && keepLineBreaks))
+            if (!IsEscaped(c) || (c == '\n' && keepLineBreaks))
                 text.Append(c);
             else if (c <= '\u00FF')
                 text.Append($@"\x{(int)c:X2}");

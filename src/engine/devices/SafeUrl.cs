@@ -1,6 +1,9 @@
 namespace Velmora.Engine.Devices;
 
-/// <summary>Addresses come from the web, and the system's opener would as gladly run a local file.</summary>
+/// <summary>
+/// Addresses come from the web, and the system's opener would as gladly run a local file. Nor is an address opened that
+/// the log would have to show otherwise than as it is, such as one that turns its text around.
+/// </summary>
 public static class SafeUrl
 {
     /// <summary>The address to hand to the system, or null when it must not be opened.</summary>
@@ -9,6 +12,6 @@ public static class SafeUrl
         url = url.Trim();
         bool allowed = Uri.TryCreate(url, UriKind.Absolute, out var parsed)
             && parsed.Scheme is "http" or "https" or "weixin" or "market";
-        return allowed && !url.Any(char.IsControl) ? url.Replace(" ", "%20") : null;
+        return allowed && !url.Any(LogText.IsEscaped) ? url.Replace(" ", "%20") : null;
     }
 }

@@ -41,14 +41,30 @@ public sealed class MiniProgramTests : IDisposable
             + $$"""%26kdt_id%3D42&shopAutoEnter=1&kdt_id=42"},"expire_type":0,"expire_time":"{{sent["expire_time"]}}"}""",
             sent.Text);
         Assert.InRange(long.Parse(sent["expire_time"]!) - now, 2_592_000, 2_592_001);
-        Assert.Equal((byte)'{', File.ReadAllBytes(CachePath)[0]);
+        Assert.Equal([0xEF, 0xBB, 0xBF, (byte)'{'], File.ReadAllBytes(CachePath)[..4]);
         Assert.DoesNotContain(app.LogLines.Append(File.ReadAllText(CachePath)), line => line.Contains("s3cret"));
+    }
+
+    [Theory]
+    [InlineData("tok123", @"tok\u003123", 200)]
+    [InlineData("tok123", "tok%31%32%33", 500)]
+    [InlineData("a+b/é\"", "a\\u002Bb\\/\\u00e9\\\"", 200)]
+    [InlineData("a+b/é\"", "a%2Bb%2F%C3%A9%22", 200)]
+    public void A_token_that_a_reply_echoes_escaped_is_masked_in_the_log(string token, string echoed, int status)
+    {
+        app.Service.Answer("accesstoken", ServiceReply.Json(new { access_token = token }));
+        app.Service.Answer("generatescheme", ServiceReply.Text($$"""{"errcode":40001,"errmsg":"invalid {{echoed}} hint"}""", status));
+        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
+
+        Assert.Contains(app.LogLines, line => line.Contains("invalid *** hint"));
+        Assert.DoesNotContain(app.LogLines, line => line.Contains(token) || line.Contains(echoed));
     }
 
     [Theory]
     [InlineData(OldLink, 29 * 24, OldLink)]
     [InlineData(OldLink, 29 * 24 + 1, NewLink)]
     [InlineData(OldLink, -5, OldLink)]
+    [InlineData(OldLink, 1, OldLink, false)]
     [InlineData("", 0, NewLink)]
     [InlineData("\" broken", 0, NewLink)]
     [InlineData("\\ud83d", 0, NewLink)]
@@ -56,9 +72,11 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("javascript:alert(1)", 0, NewLink)]
     [InlineData("/usr/bin/xterm", 0, NewLink)]
     [InlineData("weixin://dl/business/?t=\\u0007", 0, NewLink)]
-    public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened)
+    [InlineData("weixin://dl/business/?t=\\u202Eexe.txt", 0, NewLink)]
+    [InlineData("weixin://dl/business/?t=\\u2028forged", 0, NewLink)]
+    public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened, bool withMark = true)
     {
-        Keep(kept, hoursOld);
+        Keep(kept, hoursOld, withMark);
         OpenWXMiniAutoServer.OpenShopOrHub();
         Assert.Equal([opened], app.Settle().Platform.OpenedUrls);
         Assert.Equal(opened, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
@@ -77,6 +95,8 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("generatescheme", """{"errcode":0,"openlink":"javascript:alert(1)"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"/usr/bin/xterm"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u0007"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u202Eexe.txt"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u2028forged"}""", 200)]
     public void Without_a_link_the_user_is_told_and_the_cache_stays(string path, string reply, int status)
     {
         Keep(OldLink, hoursOld: 1000);
@@ -85,6 +105,36 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Empty(app.Platform.OpenedUrls);
         Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
         Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
+    }
+
+    [Theory]
+    [InlineData(200_000, true)]
+    [InlineData(0, false)]
+    public void A_link_that_does_not_open_is_not_kept_and_the_service_is_asked_again(int padding, bool takes)
+    {
+        string link = NewLink + new string('a', padding);
+        Keep(OldLink, hoursOld: 1000);
+        app.Service.Answer("generatescheme", ServiceReply.Json(new { errcode = 0, openlink = link }));
+        app.Platform.Takes = _ => takes;
+        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
+        Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
+        Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+
+        app.Platform.Takes = _ => true;
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        app.Settle();
+        Assert.Equal(2, app.Service.RequestsTo("accesstoken").Count);
+        Assert.Equal(padding == 0 ? [link] : [], app.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_kept_link_that_does_not_open_gives_way_to_a_new_one()
+    {
+        Keep(OldLink, hoursOld: 0);
+        app.Platform.Takes = link => link != OldLink;
+        OpenWXMiniAutoServer.OpenShopOrHub();
+        Assert.Equal([NewLink], app.Settle().Platform.OpenedUrls);
+        Assert.Equal(NewLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
     }
 
     [Theory]
@@ -113,8 +163,10 @@ public sealed class MiniProgramTests : IDisposable
         Assert.Equal(2, app.Settle().LogLines.Count(line => line.StartsWith("""{"errcode":0""")));
     }
 
-    // With a byte-order mark, as files that the app once wrote have it.
-    private void Keep(string link, int hoursOld) =>
+    // Written without a byte-order mark, the file is read all the same.
+    private void Keep(string link, int hoursOld, bool withMark = true) =>
         SafeFile.Write(
-            CachePath, $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""", Encoding.UTF8);
+            CachePath,
+            $$"""{ "openurl": "{{link}}", "date": "{{app.Stage.Clock.Now.AddHours(-hoursOld):O}}" }""",
+            withMark ? Encoding.UTF8 : new UTF8Encoding(false));
 }

@@ -22,7 +22,7 @@ public sealed partial class RobotSettingScript
     private readonly Box AppVersionPanel = Dialog(920).Hidden();
     private readonly Label AppVersionPanelText = Plain();
     private readonly Button AppVersionCloseBtn = IconButton("AppVersionCloseBtn", Symbol.Close);
-    private readonly Label BeiAn = Text("Settings_Filing", TextStyle.Caption);
+    private readonly Label BeiAn = Plain("", TextStyle.Caption).Named(nameof(BeiAn));
     private LanguagePanelScript LanguagePanelScript = null!;
 
     private readonly Button m_fAQBtn = MenuCard("FAQBtn", Symbol.HelpCircle, Palette.Accent, "TEXT_Help_001", "Settings_FaqNote");

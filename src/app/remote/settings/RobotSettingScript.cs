@@ -112,7 +112,9 @@ public sealed partial class RobotSettingScript : AppUIBase<RobotSettingScript>
         SoundEffect_on_off_btn.Init(AppRuntimeInfo.UserInfo.UseBgm, controller.SetAppBgm);
         LanguageBtn.Clicked += LanguagePanelScript.Show;
         LanguagePanelScript.Init();
-        BeiAn.Active = InChina;
+        // The number is the maker's own, and a page without one shows none rather than a made-up one.
+        BeiAn.Text = AppConfigInfo.Instance.Contacts.WebsiteRegistration;
+        BeiAn.Active = InChina && BeiAn.Text != "";
         AppVersionText.Text = Stage.Current.Platform.AppVersion;
         AppVersionUpdateBtn.Clicked += () => Log.Info("更新app");
     }

@@ -16,7 +16,7 @@ public static class ConfigFile
         IncludeFields = true,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new EnumByName() },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeyByStoredMembers } },
     };
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velmora.App.Library;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Shell;
 
@@ -56,6 +57,8 @@ public sealed partial class MainScript : Node
         ];
         if (!DataFolderCheck.TryCreateFolder(AppRuntimeInfo.EditorTempDirectory))
             damaged.Add(AppRuntimeInfo.EditorTempDirectory);
+        if (OpenWXMiniAutoServer.CannotKeepLinks)
+            damaged.Add(OpenWXMiniAutoServer.SaveUrlInfoDirectory);
         DataFolderCheck.TellDamaged(damaged);
 
         var index = AppRuntimeInfo.EditorActionsInfo;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Velmora.App.Shell.Web;
@@ -33,6 +34,10 @@ public sealed partial class OpenWXMiniAutoServer
         }
     }
 
+    /// <summary>
+    /// A folder that cannot hold the cache, which the start names once, would keep every opening from going on: false
+    /// then, with one line.
+    /// </summary>
     public static bool SetSaveUrlInfo(string url_info)
     {
         JsonObject saved = new() { ["openurl"] = url_info, ["date"] = Clock.Now };
@@ -40,7 +45,19 @@ public sealed partial class OpenWXMiniAutoServer
             saved[StandInMark] = true;
         string json = saved.ToJsonString(new() { WriteIndented = true });
         WebLog.Trace("SaveInfo" + json);
-        SafeFile.Write(InfoFileSavePath, json.GetBytes_UTF8());
-        return true;
+        try
+        {
+            SafeFile.Write(InfoFileSavePath, json, Encoding.UTF8);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The shop link cannot be kept: {error.Message}");
+            return false;
+        }
     }
+
+    /// <summary>Whether the shop is in use and its link cannot be kept, for the start's notice of damaged folders.</summary>
+    internal static bool CannotKeepLinks => IsInUse
+        && (!DataFolderCheck.TryCreateFolder(SaveUrlInfoDirectory) || Directory.Exists(SaveUrlInfoDirectory + SaveUrlInfoFileName));
 }

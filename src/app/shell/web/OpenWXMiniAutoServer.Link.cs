@@ -67,9 +67,7 @@ public sealed partial class OpenWXMiniAutoServer
         else
         {
             WebLog.Trace("openlink : " + link);
-            // A link that cannot be kept still opens.
-            Log.Guard(() => SetSaveUrlInfo(link), GetType());
-            OpenLink(link);
+            StartRoutine(OpenLink(link, isKept: false));
         }
 
         WebLog.Trace($"errcode : {errcode},errmsg : {reply.TextOf("errmsg")}");

@@ -26,11 +26,13 @@ public sealed partial class OpenWXMiniAutoServer : Component
     /// </summary>
     public static void OpenShopOrHub()
     {
-        if (AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is { } opener)
-            opener.OpenWXMini(() => TopLevelScript.ShowErrorOrMsg(-1));
+        if (IsInUse)
+            Instance!.OpenWXMini(() => TopLevelScript.ShowErrorOrMsg(-1));
         else
             AppRuntimeInfo.OpenHub();
     }
+
+    private static bool IsInUse => AppConfigInfo.Instance.NowServices == ServicesType.Chinese && Instance is not null;
 
     /// <param name="Error">Called when no link can be had.</param>
     public void OpenWXMini(Action? Error)
@@ -41,12 +43,11 @@ public sealed partial class OpenWXMiniAutoServer : Component
         if (IsWeChatLink(link) && Clock.Now - date <= LinkKept)
         {
             Log.Info("使用保存的数据");
-            OpenLink(link);
+            StartRoutine(OpenLink(link, isKept: true));
             return;
         }
 
-        Log.Info("在线获取数据");
-        Send(new() { url = GetAccessTokenURL_By_velmora, httpMethod = NetClientUtility.GET, resultAction = ResultAccessToken });
+        FetchLink();
     }
 
     /// <summary>
@@ -84,10 +85,34 @@ public sealed partial class OpenWXMiniAutoServer : Component
 
     private void Send(WebRequestParams request) => StartRoutine(NetClientUtility.SendWebRequest(request));
 
-    private void OpenLink(string link)
+    private void FetchLink()
     {
-        Stage.Current.Platform.OpenUrl(link);
-        OnOPenWX();
+        Log.Info("在线获取数据");
+        Send(new() { url = GetAccessTokenURL_By_velmora, httpMethod = NetClientUtility.GET, resultAction = ResultAccessToken });
+    }
+
+    /// <summary>
+    /// A link is kept only once it has opened: one that the system cannot pass on, being too long for instance, would
+    /// otherwise be tried for a month while the user is told that WeChat is missing.
+    /// </summary>
+    private async Step OpenLink(string link, bool isKept)
+    {
+        if (await Wait.For(Stage.Current.Platform.OpenUrl(link)))
+        {
+            // A link that cannot be kept has still opened.
+            if (!isKept)
+                Log.Guard(() => SetSaveUrlInfo(link), GetType());
+            OnOPenWX();
+        }
+        else if (isKept)
+        {
+            Log.Info("The kept link did not open: a new one is made.");
+            FetchLink();
+        }
+        else
+        {
+            Fail("The new link did not open, and is not kept.");
+        }
     }
 
     private async Step ShowInstallWXTip()

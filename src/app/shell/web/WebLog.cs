@@ -18,7 +18,7 @@ public static partial class WebLog
 
     public static string WithoutQuery(string url) => url.Split('?', 2)[0];
 
-    private static string Censor(string text) => Query().Replace(Secret == "" ? text : text.Replace(Secret, "***"), "$1");
+    private static string Censor(string text) => Query().Replace(SecretMask.Apply(text, Secret), "$1");
 
     [GeneratedRegex("""(:\\?/[^\s"?]{1,2048})\?[^\s"]*""")]
     private static partial Regex Query();

@@ -18,6 +18,7 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     private readonly CancellationTokenSource discarded = new();
     private readonly MovieFormat format;
     private int buffersMade;
+    private volatile MovieFault fault;
 
     public FfmpegMovieDraft(Ffmpeg ffmpeg, IDispatcher dispatcher, Album album, string name, MovieFormat format)
     {
@@ -50,6 +51,8 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         chunks.Writer.TryWrite((RawAvi.Picture, buffer));
     }
 
+    public MovieFault Fault => fault;
+
     public void AddSound(short[] samples) => chunks.Writer.TryWrite((RawAvi.Sound, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()));
 
     public void Keep(Action<string?> done)
@@ -75,9 +78,11 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     private async Task<string?> Write(Ffmpeg ffmpeg, Album album, string name)
     {
         string? draft = null;
+        var blame = MovieFault.NotWritable;
         try
         {
             draft = album.NewDraft();
+            blame = MovieFault.EncoderFailed;
             var outcome = await ffmpeg.Run(Arguments(draft), PipeSource.Create(Send), PipeTarget.Null, null, discarded.Token);
             if (discarded.IsCancellationRequested)
                 return null;
@@ -85,11 +90,13 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
             // When the disk fills up during the last step, ffmpeg complains and may still report success.
             if (outcome.Complaint is not null || !chunks.Reader.Completion.IsCompleted)
                 throw new IOException(outcome.Complaint ?? "The encoder ended early.");
+            blame = MovieFault.NotWritable;
             return album.Publish(draft, name);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write the recording: {error.Message}");
+            fault = error is UnauthorizedAccessException ? MovieFault.NotWritable : FaultIn(error.Message) ?? blame;
             return null;
         }
         finally
@@ -99,6 +106,16 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
                 Log.Guard(() => File.Delete(draft), typeof(FfmpegMovieDraft));
         }
     }
+
+    /// <summary>What the messages of the system say, in ffmpeg's words and in ours.</summary>
+    private static MovieFault? FaultIn(string message) =>
+        message.Contains("No space left", StringComparison.OrdinalIgnoreCase)
+        || message.Contains("File too large", StringComparison.OrdinalIgnoreCase)
+        || message.Contains("quota", StringComparison.OrdinalIgnoreCase) ? MovieFault.NoRoom
+        : message.Contains("Permission denied", StringComparison.OrdinalIgnoreCase)
+          || message.Contains("Operation not permitted", StringComparison.OrdinalIgnoreCase)
+          || message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase) ? MovieFault.NotWritable
+        : null;
 
     private async Task Send(Stream input, CancellationToken cancel)
     {

@@ -68,6 +68,49 @@ public sealed class RecorderTests : IDisposable
         Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 0.9)));
     }
 
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_kept_recording_that_ffmpeg_finished_after_the_app_had_ended_is_published_at_the_next_start()
+    {
+        string album = Directory.CreateDirectory(app.Album.AlbumFolder).FullName;
+        byte[] whole = File.ReadAllBytes(Clips.RedThenBlue(app.DataPath("whole.mp4"))), cut = whole[..(whole.Length / 2)];
+        void Leave(string id, byte[] video, string? keptAs = null, double minutesAgo = 0)
+        {
+            string draft = Path.Combine(album, $".{id}.draft");
+            File.WriteAllBytes(draft, video);
+            File.SetLastWriteTimeUtc(draft, DateTime.UtcNow.AddMinutes(-minutesAgo));
+            if (keptAs is not null)
+                File.WriteAllText(draft + ".keep", keptAs);
+        }
+
+        Leave("kept", whole, "Velmora_2026-03-14_09-30-00");
+        Leave("cut", cut, "Velmora_cut", minutesAgo: 10);
+        Leave("finishing", cut, "Velmora_finishing");
+        Leave("discarded", whole);
+        Leave("old", whole, minutesAgo: 60);
+        File.WriteAllText(Path.Combine(album, ".gone.draft.keep"), "Velmora_gone");
+        File.WriteAllText(Path.Combine(album, "holiday.mp4"), "the user's");
+
+        var ffmpeg = app.UseFfmpeg();
+        app.UntilInRealTime(() => ffmpeg.IsIdle);
+
+        // One still being finished by an ffmpeg of the run before waits for a later start.
+        Assert.Equal([".finishing.draft", ".finishing.draft.keep", "Velmora_2026-03-14_09-30-00.mp4", "holiday.mp4"],
+            AlbumFiles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(whole, File.ReadAllBytes(Path.Combine(album, "Velmora_2026-03-14_09-30-00.mp4")));
+
+        // The mark is made when the user chooses, before ffmpeg, slowed down here, has finished.
+        string slow = app.DataPath("slow-ffmpeg");
+        File.WriteAllText(slow, "#!/bin/sh\nsleep 2\nexec ffmpeg \"$@\"\n");
+        File.SetUnixFileMode(slow, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        app.UseFfmpeg(slow);
+        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE");
+        string mark = Assert.Single(Directory.GetFiles(album, ".*.draft.keep"), mark => !mark.Contains("finishing"));
+        Assert.StartsWith("Velmora_", File.ReadAllText(mark));
+        app.UntilInRealTime(() => app.Shows(Saved));
+        Assert.DoesNotContain(Directory.GetFiles(album, ".*.draft*"), draft => !draft.Contains("finishing"));
+    }
+
     [Theory]
     [InlineData("no ffmpeg", NotEncoded)]
     [InlineData("early exit", NotEncoded)]

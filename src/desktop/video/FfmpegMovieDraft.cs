@@ -17,15 +17,17 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     private readonly TaskCompletionSource<Action<string?>?> choice = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly CancellationTokenSource discarded = new();
     private readonly MovieFormat format;
+    private readonly string draft;
+    private readonly string name;
     private int buffersMade;
     private volatile MovieFault fault;
 
     public FfmpegMovieDraft(Ffmpeg ffmpeg, IDispatcher dispatcher, Album album, string name, MovieFormat format)
     {
-        this.format = format;
+        (this.format, this.name, draft) = (format, name, album.NewDraft());
         ffmpeg.Start(async () =>
         {
-            string? path = await Write(ffmpeg, album, name);
+            string? path = await Write(ffmpeg, album);
             if (await choice.Task is { } done)
                 dispatcher.Post(() => done(path));
         });
@@ -57,6 +59,16 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
 
     public void Keep(Action<string?> done)
     {
+        // If the app ends before the video is finished, ffmpeg finishes it all the same, and the next start publishes it.
+        try
+        {
+            Album.MarkKept(draft, name);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A recording may be lost if the app ends before it is finished: {error.Message}");
+        }
+
         choice.TrySetResult(done);
         chunks.Writer.TryComplete();
     }
@@ -75,13 +87,12 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         "-movflags", "+faststart", "-f", "mp4", "file:" + path,
     ];
 
-    private async Task<string?> Write(Ffmpeg ffmpeg, Album album, string name)
+    private async Task<string?> Write(Ffmpeg ffmpeg, Album album)
     {
-        string? draft = null;
         var blame = MovieFault.NotWritable;
         try
         {
-            draft = album.NewDraft();
+            album.Open();
             blame = MovieFault.EncoderFailed;
             var outcome = await ffmpeg.Run(Arguments(draft), PipeSource.Create(Send), PipeTarget.Null, null, discarded.Token);
             if (discarded.IsCancellationRequested)
@@ -102,8 +113,7 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         finally
         {
             chunks.Writer.TryComplete();
-            if (File.Exists(draft))
-                Log.Guard(() => File.Delete(draft), typeof(FfmpegMovieDraft));
+            Log.Guard(() => Album.Forget(draft), typeof(FfmpegMovieDraft));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Velmora.App.Editors;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
@@ -71,6 +72,27 @@ public sealed class InterruptedEditorTests : EditorFixture
         Assert.False(File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual));
         user.Reopen().Load("Bow");
         Assert.Equal((" | Pose", place), (BlockBuilder.Outline, BlockBuilder.Blocks[1].LocalPosition));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Autosaves_that_cannot_be_kept_are_told_once_and_never_outdate_a_save()
+    {
+        Begin(1);
+        using (new ReadOnlyFolder(Path.GetDirectoryName(AutoSavePath)!))
+        {
+            app.RecordPoses(2);
+            Assert.True(Says("Editor_AutoSaveFailed"));
+            app.Until(() => !app.Shows<ShortTipPlaneScript>()).RecordPoses(3);
+            Assert.False(Says("Editor_AutoSaveFailed"));
+
+            app.SaveProgram("Three");
+            Assert.Single(AppRuntimeInfo.EditorActionsInfo);
+            Assert.Single(Stored(AutoSavePath).ManualSaveInfo);
+            app = app.Restart().Connect().Tap("ToCreateBtn").Settle();
+
+            Assert.False(app.Shows<WindowTipPlaneScript>());
+        }
     }
 
     private void SaveWhileTheRobotLeaves()

@@ -12,6 +12,9 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
     /// <summary>Recordings that have been neither kept nor discarded.</summary>
     public int OpenDrafts { get; private set; }
 
+    /// <summary>What the drafts meet from now on: after this many seconds of pictures, or only when they are finished (null).</summary>
+    public (MovieFault Fault, double? AfterSeconds)? Fails { get; set; }
+
     public IMovieDraft Begin(string name, MovieFormat format)
     {
         OpenDrafts++;
@@ -25,6 +28,13 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
         private long pictures;
         private long samples;
 
+        private bool finished;
+
+        public MovieFault Fault =>
+            album.Fails is var (fault, after) && (after is { } seconds ? Seconds >= seconds : finished) ? fault : MovieFault.None;
+
+        private double Seconds => (double)pictures / format.FrameRate;
+
         public void AddPicture(Picture picture) => pictures++;
 
         public void AddSound(short[] sound) => samples += sound.Length;
@@ -32,6 +42,13 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
         public void Keep(Action<string?> done)
         {
             album.OpenDrafts--;
+            finished = true;
+            if (album.Fails is not null)
+            {
+                dispatcher.After(FinishingSeconds, () => done(null));
+                return;
+            }
+
             album.Kept.Add(new(path, format, (double)pictures / format.FrameRate, SoundChunk.SecondsOf(samples)));
             SafeFile.Write(path, album.Kept[^1].ToString(), System.Text.Encoding.UTF8);
             dispatcher.After(FinishingSeconds, () => done(path));

@@ -131,18 +131,26 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.Equal(["stand", "First"], Rows);
     }
 
-    [Fact]
-    public void AFailedRenameOrDeletionKeepsTheProgramListed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedRenameOrDeletionSaysSoAndKeepsTheProgramListed(bool readable)
     {
-        File.Delete(salto);
-        Directory.CreateDirectory(salto);
+        // A folder in the way of the document, or of the draft that it is written to first.
+        if (!readable)
+            File.Delete(salto);
+        Directory.CreateDirectory(readable ? SafeFile.DraftOf(salto) : salto);
 
-        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Flip").Tap("RightBtn").Tap("Salto").Tap("Delete").Tap("Confirm");
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Flip").Tap("RightBtn");
+        Assert.Equal((true, false), (Says("Library_CannotRename"), Says("TEXT_AMCP_0023")));
+        Assert.True(app.Shows<GetInputStringPlane>());
+        app.Tap("LeftBtn").Tap("Salto").Tap("Delete").Tap("Confirm");
 
-        Assert.Equal(2, app.TakeExceptions().Count);
-        Assert.Equal((false, false, true), (Says("TEXT_AMCP_0023"), Says("TEXT_AMCP_0032"), Says("Library_CannotDelete")));
-        Assert.Equal(["First", "Salto"], Rows);
-        Assert.Contains((salto, "Salto"), AppRuntimeInfo.EditorActionsInfo);
+        Assert.Equal(readable ? 0 : 1, app.TakeExceptions().Count);
+        Assert.Equal((!readable, readable), (Says("Library_CannotDelete"), Says("TEXT_AMCP_0032")));
+        Assert.Equal(readable ? ["First"] : ["First", "Salto"], Rows);
+        Assert.Equal(!readable, AppRuntimeInfo.EditorActionsInfo.Contains((salto, "Salto")));
+        Assert.DoesNotContain(AppRuntimeInfo.EditorActionsInfo, entry => entry.ActionName == "Flip");
     }
 
     [Fact]

@@ -10,6 +10,11 @@ public sealed class RecorderTests : IDisposable
 {
     private const string Saved = "Video has been saved to local album";
     private const string Starting = "The camera is starting...";
+    private const string Complete =
+        "Congratulations, the recording is complete.You can choose to re-record or save the currently recorded video.";
+    private const string NoRoom = "The video could not be saved: there is no room left on the disk";
+    private const string NotWritable = "The video could not be saved: the album folder cannot be written to";
+    private const string NotEncoded = "The video could not be saved: the video encoder failed";
 
     private readonly TestApp app = TestApp.Connected();
     private RecorderHost host = null!;
@@ -63,13 +68,57 @@ public sealed class RecorderTests : IDisposable
         Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 0.9)));
     }
 
-    [Theory]
-    [InlineData("no ffmpeg")]
-    [InlineData("early exit")]
-    [InlineData("full disk")]
-    [InlineData("no album")]
+    [Fact]
     [UnsupportedOSPlatform("windows")]
-    public void A_failed_recording_is_never_reported_as_saved(string fault)
+    public void A_kept_recording_that_ffmpeg_finished_after_the_app_had_ended_is_published_at_the_next_start()
+    {
+        string album = Directory.CreateDirectory(app.Album.AlbumFolder).FullName;
+        byte[] whole = File.ReadAllBytes(Clips.RedThenBlue(app.DataPath("whole.mp4"))), cut = whole[..(whole.Length / 2)];
+        void Leave(string id, byte[] video, string? keptAs = null, double minutesAgo = 0)
+        {
+            string draft = Path.Combine(album, $".{id}.draft");
+            File.WriteAllBytes(draft, video);
+            File.SetLastWriteTimeUtc(draft, DateTime.UtcNow.AddMinutes(-minutesAgo));
+            if (keptAs is not null)
+                File.WriteAllText(draft + ".keep", keptAs);
+        }
+
+        Leave("kept", whole, "Velmora_2026-03-14_09-30-00");
+        Leave("cut", cut, "Velmora_cut", minutesAgo: 10);
+        Leave("finishing", cut, "Velmora_finishing");
+        Leave("discarded", whole);
+        Leave("old", whole, minutesAgo: 60);
+        File.WriteAllText(Path.Combine(album, ".gone.draft.keep"), "Velmora_gone");
+        File.WriteAllText(Path.Combine(album, "holiday.mp4"), "the user's");
+
+        var ffmpeg = app.UseFfmpeg();
+        app.UntilInRealTime(() => ffmpeg.IsIdle);
+
+        // One still being finished by an ffmpeg of the run before waits for a later start.
+        Assert.Equal([".finishing.draft", ".finishing.draft.keep", "Velmora_2026-03-14_09-30-00.mp4", "holiday.mp4"],
+            AlbumFiles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(whole, File.ReadAllBytes(Path.Combine(album, "Velmora_2026-03-14_09-30-00.mp4")));
+
+        // The mark is made when the user chooses, before ffmpeg, slowed down here, has finished.
+        string slow = app.DataPath("slow-ffmpeg");
+        File.WriteAllText(slow, "#!/bin/sh\nsleep 2\nexec ffmpeg \"$@\"\n");
+        File.SetUnixFileMode(slow, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        app.UseFfmpeg(slow);
+        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE");
+        string mark = Assert.Single(Directory.GetFiles(album, ".*.draft.keep"), mark => !mark.Contains("finishing"));
+        Assert.StartsWith("Velmora_", File.ReadAllText(mark));
+        app.UntilInRealTime(() => app.Shows(Saved));
+        Assert.DoesNotContain(Directory.GetFiles(album, ".*.draft*"), draft => !draft.Contains("finishing"));
+    }
+
+    [Theory]
+    [InlineData("no ffmpeg", NotEncoded)]
+    [InlineData("early exit", NotEncoded)]
+    [InlineData("full disk", NoRoom)]
+    [InlineData("no album", NotWritable)]
+    [InlineData("read-only album", NotWritable)]
+    [UnsupportedOSPlatform("windows")]
+    public void A_recording_that_cannot_be_written_stops_and_says_why(string fault, string told)
     {
         // A limit on the size of files makes writes fail as they do on a full disk.
         string cramped = app.DataPath("cramped-ffmpeg");
@@ -78,13 +127,47 @@ public sealed class RecorderTests : IDisposable
         app.UseFfmpeg(fault switch { "no ffmpeg" => "no-such-program", "early exit" => "true", "full disk" => cramped, _ => "ffmpeg" });
         if (fault == "no album")
             File.WriteAllText(app.Album.AlbumFolder, "A file is in the album's way.");
-        Open().Tap("RecordBtn").Wait(1).Tap("RecordBtn").Tap("SAVE");
-        app.UntilInRealTime(() => app.LogLines.Contains("视频文件未完成保存"));
+        else
+            File.WriteAllText(Directory.CreateDirectory(app.Album.AlbumFolder).FullName + "/Velmora_earlier.mp4", "an earlier video");
+        string[] before = AlbumFiles;
+        using var readOnly = fault == "read-only album" ? new ReadOnlyFolder(app.Album.AlbumFolder) : null;
+
+        Open().Tap("RecordBtn").UntilInRealTime(() => app.Shows(told));
 
         Assert.Contains(app.Errors, line => line.StartsWith("Cannot write the recording"));
-        Assert.False(app.Shows(Saved));
-        Assert.Empty(AlbumFiles);
-        Assert.True(app.CanTap("RecordBtn"));
+        Assert.Equal((false, false, false), (app.Shows(Saved), app.Shows(Complete), app.Shows("RecordProgressText")));
+        Assert.Equal(before, AlbumFiles);
+        Assert.True(app.Tap("Confirm").CanTap("RecordBtn"));
+    }
+
+    [Theory]
+    [InlineData("start", MovieFault.NoRoom, NoRoom, LanguageType.English)]
+    [InlineData("middle", MovieFault.NoRoom, "影片未能儲存：磁碟空間已滿", LanguageType.ChineseTraditional)]
+    [InlineData("asking", MovieFault.EncoderFailed, NotEncoded, LanguageType.English)]
+    [InlineData("end", MovieFault.NotWritable, "视频未能保存：无法写入相册文件夹", LanguageType.ChineseSimplified)]
+    public void A_recording_lost_at_any_moment_is_told_and_the_next_one_is_kept(
+        string moment, MovieFault fault, string told, LanguageType language)
+    {
+        I18nTextDatas.SetCurrentLauguage(language);
+        app.Album.Fails = moment switch { "start" => (fault, 0), "middle" => (fault, 5), _ => null };
+        Open(stays: true).Tap("RecordBtn").Wait(3);
+        if (moment is "asking" or "end")
+            app.Tap("RecordBtn");
+        if (moment is "asking" or "end")
+            app.Album.Fails = (fault, moment == "asking" ? 0 : null);
+        if (moment == "end")
+            app.Tap("RightBtn");
+        app.Wait(5);
+
+        Assert.True(app.Shows(told));
+        Assert.False(app.Shows("RecordProgressText"));
+        Assert.DoesNotContain(app.Texts, text => text.StartsWith("Congratulations") || text.StartsWith("恭喜"));
+        Assert.Empty(app.Album.Kept);
+
+        app.Album.Fails = null;
+        app.Tap("RightBtn").Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("RightBtn").Wait(1);
+        Assert.Equal([2], app.Album.Kept.Select(kept => Math.Round(kept.Seconds)));
+        Assert.Equal(0, app.Album.OpenDrafts);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Velmora.App.Editors;
 using Velmora.App.Library;
@@ -86,25 +87,38 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void Drafts_that_a_kill_left_are_gone_after_the_start()
+    [UnsupportedOSPlatform("windows")]
+    public void Drafts_that_a_kill_left_are_gone_after_the_start_and_nothing_else()
     {
-        string[] drafts = ["setting.sav.tmp", "ManualAction/1.mad.tmp", "VisualAction/2.vad.tmp", "EditorTemp/VisualTemp.vad.tmp", "Language/la.config.tmp",
-            "UnfinishedFiles.json.tmp", "OpenWXMiniUrlScheme/WXMiniUrlScheme.url.tmp"];
-        using var app = TestApp.Launch(new()
+        string[] drafts = ["setting.sav", "VisualAction/2.vad", "EditorTemp/VisualTemp.vad", "Language/la.config",
+            "UnfinishedFiles.json", "OpenWXMiniUrlScheme/WXMiniUrlScheme.url", "SimulatedRobots/Main.json"];
+        string[] users = ["notes.tmp", "VisualAction/notes.tmp", "EditorTemp/notes.tmp", ".notes.txt.draft", "Language/.notes.draft",
+            "ManualAction/.1.mad.draft"];
+        string elsewhere = Directory.CreateTempSubdirectory("velmora-elsewhere-").FullName;
+        try
         {
-            Prepare = fresh =>
+            using var app = TestApp.Launch(new()
             {
-                foreach (string draft in drafts)
-                    SafeFile.Write(fresh.DataPath(draft), "{", Encoding.UTF8);
-                SafeFile.Write(fresh.DataPath("ManualAction/3.mad"), "{}", Encoding.UTF8);
-                File.WriteAllText(fresh.DataPath("notes.tmp"), "");
-            },
-        }).PassStartUp();
+                Prepare = fresh =>
+                {
+                    // The robots' folder is read before this, so only the next start can clear it.
+                    Directory.CreateSymbolicLink(fresh.DataPath("ManualAction"), elsewhere);
+                    foreach (string draft in drafts)
+                        SafeFile.Write(SafeFile.DraftOf(fresh.DataPath(draft)), "{", Encoding.UTF8);
+                    foreach (string file in users)
+                        SafeFile.Write(fresh.DataPath(file), "mine", Encoding.UTF8);
+                },
+            }).Restart().PassStartUp();
 
-        // A data folder given on the command line may hold the user's own files.
-        Assert.DoesNotContain(drafts, draft => File.Exists(app.DataPath(draft)));
-        Assert.True(File.Exists(app.DataPath("ManualAction/3.mad")) && File.Exists(app.DataPath("notes.tmp")));
-        Assert.DoesNotContain(app.LogLines, line => line.Contains("cannot be written"));
+            // A data folder given on the command line may hold the user's own files, and a link may lead anywhere.
+            Assert.DoesNotContain(drafts, draft => File.Exists(SafeFile.DraftOf(app.DataPath(draft))));
+            Assert.All(users, file => Assert.True(File.Exists(app.DataPath(file)), file));
+            Assert.DoesNotContain(app.LogLines, line => line.Contains("cannot be written"));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]

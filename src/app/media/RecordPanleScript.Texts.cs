@@ -18,6 +18,13 @@ public sealed partial class RecordPanleScript
 
     private static string VideoSaveDoneTipKey => Wording.Saved;
 
+    private static string LostKey(MovieFault fault) => fault switch
+    {
+        MovieFault.NoRoom => "Record_Lost_NoRoom",
+        MovieFault.NotWritable => "Record_Lost_NotWritable",
+        _ => "Record_Lost_EncoderFailed",
+    };
+
     private static Texts Wording => I18nTextDatas.LanguageData_Current.LaType switch
     {
         LanguageType.English => new(

@@ -20,6 +20,9 @@ public sealed partial class RecordPanleScript : Node
 
     public RecorderParams CurrentParams { get; private set; } = new();
 
+    // The question whether to keep the recording, while it is open.
+    private WindowTipPlaneScript? question;
+
     public void Open(RecorderParams @params)
     {
         CurrentParams = @params;
@@ -43,7 +46,7 @@ public sealed partial class RecordPanleScript : Node
         }
 
         recorder.PauseRecord();
-        TopLevelScript.OpenWindowTip(new()
+        question = TopLevelScript.OpenWindowTip(new()
         {
             Type = 2,
             Content = RecordEndTipContentKey,
@@ -53,6 +56,7 @@ public sealed partial class RecordPanleScript : Node
 
         void Finish(bool discard)
         {
+            question = null;
             recorder.StopRecord(discard);
             recorder.RePreview();
         }
@@ -84,6 +88,8 @@ public sealed partial class RecordPanleScript : Node
         if (result.Status != CompletionStatus.Completed)
         {
             Log.Info("视频文件未完成保存");
+            if (result.Fault != MovieFault.None)
+                TellLost(result.Fault);
             return;
         }
 
@@ -92,6 +98,23 @@ public sealed partial class RecordPanleScript : Node
         Log.Info(File.Exists(result.Path) ? "视频文件存在" : "视频文件不存在");
         CurrentParams.RedordDone?.Invoke();
         TopLevelScript.ShowErrorOrMsg(VideoSaveDoneTipKey, false);
+    }
+
+    /// <summary>Ends a recording that cannot be kept, so that nothing claims it is complete, and says why.</summary>
+    private void TellLost(MovieFault fault)
+    {
+        if (IsRecording)
+        {
+            IsRecording = false;
+            RecordBtnImg.Picture = RecordBtnSprite_Normal;
+            timePill.Active = RecordProgressText.Active = false;
+        }
+
+        if (question is { IsDestroyed: false })
+            question.Close();
+        question = null;
+        M_Recorder?.RePreview();
+        TopLevelScript.OpenWindowTip(new() { Content = I18nTextDatas.GetTextStr(LostKey(fault)) });
     }
 
     public sealed class RecorderParams

@@ -17,14 +17,17 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     private readonly TaskCompletionSource<Action<string?>?> choice = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly CancellationTokenSource discarded = new();
     private readonly MovieFormat format;
+    private readonly string draft;
+    private readonly string name;
     private int buffersMade;
+    private volatile MovieFault fault;
 
     public FfmpegMovieDraft(Ffmpeg ffmpeg, IDispatcher dispatcher, Album album, string name, MovieFormat format)
     {
-        this.format = format;
+        (this.format, this.name, draft) = (format, name, album.NewDraft());
         ffmpeg.Start(async () =>
         {
-            string? path = await Write(ffmpeg, album, name);
+            string? path = await Write(ffmpeg, album);
             if (await choice.Task is { } done)
                 dispatcher.Post(() => done(path));
         });
@@ -50,10 +53,22 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         chunks.Writer.TryWrite((RawAvi.Picture, buffer));
     }
 
+    public MovieFault Fault => fault;
+
     public void AddSound(short[] samples) => chunks.Writer.TryWrite((RawAvi.Sound, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()));
 
     public void Keep(Action<string?> done)
     {
+        // If the app ends before the video is finished, ffmpeg finishes it all the same, and the next start publishes it.
+        try
+        {
+            Album.MarkKept(draft, name);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A recording may be lost if the app ends before it is finished: {error.Message}");
+        }
+
         choice.TrySetResult(done);
         chunks.Writer.TryComplete();
     }
@@ -72,12 +87,13 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         "-movflags", "+faststart", "-f", "mp4", "file:" + path,
     ];
 
-    private async Task<string?> Write(Ffmpeg ffmpeg, Album album, string name)
+    private async Task<string?> Write(Ffmpeg ffmpeg, Album album)
     {
-        string? draft = null;
+        var blame = MovieFault.NotWritable;
         try
         {
-            draft = album.NewDraft();
+            album.Open();
+            blame = MovieFault.EncoderFailed;
             var outcome = await ffmpeg.Run(Arguments(draft), PipeSource.Create(Send), PipeTarget.Null, null, discarded.Token);
             if (discarded.IsCancellationRequested)
                 return null;
@@ -85,20 +101,31 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
             // When the disk fills up during the last step, ffmpeg complains and may still report success.
             if (outcome.Complaint is not null || !chunks.Reader.Completion.IsCompleted)
                 throw new IOException(outcome.Complaint ?? "The encoder ended early.");
+            blame = MovieFault.NotWritable;
             return album.Publish(draft, name);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write the recording: {error.Message}");
+            fault = error is UnauthorizedAccessException ? MovieFault.NotWritable : FaultIn(error.Message) ?? blame;
             return null;
         }
         finally
         {
             chunks.Writer.TryComplete();
-            if (File.Exists(draft))
-                Log.Guard(() => File.Delete(draft), typeof(FfmpegMovieDraft));
+            Log.Guard(() => Album.Forget(draft), typeof(FfmpegMovieDraft));
         }
     }
+
+    /// <summary>What the messages of the system say, in ffmpeg's words and in ours.</summary>
+    private static MovieFault? FaultIn(string message) =>
+        message.Contains("No space left", StringComparison.OrdinalIgnoreCase)
+        || message.Contains("File too large", StringComparison.OrdinalIgnoreCase)
+        || message.Contains("quota", StringComparison.OrdinalIgnoreCase) ? MovieFault.NoRoom
+        : message.Contains("Permission denied", StringComparison.OrdinalIgnoreCase)
+          || message.Contains("Operation not permitted", StringComparison.OrdinalIgnoreCase)
+          || message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase) ? MovieFault.NotWritable
+        : null;
 
     private async Task Send(Stream input, CancellationToken cancel)
     {

@@ -7,7 +7,8 @@ public enum CompletionStatus
     Completed,
 }
 
-public sealed record FileWritingResult(CompletionStatus Status, string Path);
+/// <param name="Fault">Why a kept recording has no file, or why one under way was stopped.</param>
+public sealed record FileWritingResult(CompletionStatus Status, string Path, MovieFault Fault = MovieFault.None);
 
 /// <summary>Records a camera, and the microphone if wanted, into the album. Destroying it discards a recording under way.</summary>
 public sealed class MovieCapture : Component
@@ -53,12 +54,13 @@ public sealed class MovieCapture : Component
         if (discard || stopped.Draft is null)
         {
             stopped.Draft?.Discard();
-            Stage.Current.Dispatcher.Post(() => Report(null));
+            Stage.Current.Dispatcher.Post(() => Report(null, MovieFault.None));
             return;
         }
 
+        var draft = stopped.Draft;
         stopped.PadSound();
-        stopped.Draft.Keep(Report);
+        draft.Keep(path => Report(path, path is null ? Fault(draft) : MovieFault.None));
     }
 
     protected internal override void OnUpdate()
@@ -68,6 +70,16 @@ public sealed class MovieCapture : Component
 
         // What the microphone hears during a pause is taken too, and thrown away.
         short[] heard = take.Microphone?.TakeSamples() ?? [];
+        if (take.Draft is { Fault: not MovieFault.None } lost)
+        {
+            // Going on would only make the user film what cannot be kept.
+            take.Microphone?.Dispose();
+            (take, IsPaused) = (null, false);
+            lost.Discard();
+            Report(null, lost.Fault);
+            return;
+        }
+
         if (IsPaused || !take.Camera.IsPlaying)
             return;
 
@@ -77,9 +89,11 @@ public sealed class MovieCapture : Component
 
     protected internal override void OnDestroy() => StopCapture(discard: true);
 
-    private void Report(string? path) =>
+    private static MovieFault Fault(IMovieDraft draft) => draft.Fault is MovieFault.None ? MovieFault.EncoderFailed : draft.Fault;
+
+    private void Report(string? path, MovieFault fault) =>
         CompletedFileWriting?.Invoke(
-            new(path is null ? CompletionStatus.CompletedDeleted : CompletionStatus.Completed, path ?? ""));
+            new(path is null ? CompletionStatus.CompletedDeleted : CompletionStatus.Completed, path ?? "", fault));
 
     private sealed record Take(CameraTexture Camera, IMicrophone? Microphone)
     {

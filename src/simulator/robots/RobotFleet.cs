@@ -1,3 +1,5 @@
+using Velmora.Engine.Scene;
+
 namespace Velmora.Simulator.Robots;
 
 /// <summary>One simulated robot of each kind, and the radio that reaches them.</summary>
@@ -7,6 +9,8 @@ public sealed class RobotFleet
     public RobotFleet(IDispatcher dispatcher, string dataFolder, IEnumerable<RobotKind> inRange)
     {
         string folder = Path.Combine(dataFolder, "SimulatedRobots");
+        // Each robot keeps its files in one JSON file that it replaces whole; a kill may leave the draft of one.
+        SafeFile.RemoveDrafts(folder, "*.json");
         All =
         [
             .. from kind in Enum.GetValues<RobotKind>()

@@ -32,31 +32,55 @@ public static class DocumentFile
 
     public static void Write(string path, string json) => SafeFile.Write(path, json, Encoding.UTF8);
 
-    /// <summary>For an autosave, which may fail without harm to the program on the screen. The failure is logged.</summary>
-    public static void TryWrite(string path, string json)
+    /// <summary>
+    /// For an autosave, which may fail without harm to the program on the screen. The failure is logged. The file takes
+    /// <paramref name="writtenAt"/> as its time, so that it compares with the names of saved documents, which come from the
+    /// same clock.
+    /// </summary>
+    /// <returns>False when it could not be written.</returns>
+    public static bool TryWrite(string path, string json, DateTimeOffset writtenAt)
     {
         try
         {
             Write(path, json);
+            File.SetLastWriteTimeUtc(path, writtenAt.UtcDateTime);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{path} cannot be written: {error.Message}");
+            return false;
         }
     }
 
     /// <summary>Deletes the file if there is one. Something else in its place stays, and a failure is logged.</summary>
-    public static void DeleteIfAny(string path)
+    /// <returns>False when a file is still there.</returns>
+    public static bool DeleteIfAny(string path)
     {
         try
         {
             if (File.Exists(path))
                 File.Delete(path);
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{path} cannot be deleted: {error.Message}");
+            return false;
         }
+    }
+
+    /// <summary>When the newest document of a folder was saved, by its name, or null when none was saved there.</summary>
+    public static DateTimeOffset? NewestSave(IEnumerable<string> paths, string extension)
+    {
+        long? newest = null;
+        foreach (string path in paths)
+        {
+            if (Path.GetExtension(path) == extension && long.TryParse(Path.GetFileNameWithoutExtension(path), out long milliseconds))
+                newest = Math.Max(newest ?? milliseconds, milliseconds);
+        }
+
+        return newest is { } found ? DateTimeOffset.FromUnixTimeMilliseconds(found) : null;
     }
 
     /// <summary>Writes a file named after the time, or after the first free millisecond that follows it. Returns its path.</summary>

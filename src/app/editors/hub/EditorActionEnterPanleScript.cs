@@ -28,10 +28,27 @@ public sealed partial class EditorActionEnterPanleScript : AppUIBase<EditorActio
 
     private static void CheckEditorErrorQuit()
     {
-        if (File.Exists(AppRuntimeInfo.EditorTempSavePath_Manual))
+        if (IsRecoverable(EditorKind.Manual))
             OfferRecovery<ManualEditorInterfaceScripts>(AppRuntimeInfo.EditorTempSavePath_Manual);
-        else if (File.Exists(AppRuntimeInfo.EditorTempSavePath_Visual))
+        else if (IsRecoverable(EditorKind.Blocks))
             OfferRecovery<VisualEditorInterfaceScript>(AppRuntimeInfo.EditorTempSavePath_Visual);
+    }
+
+    /// <summary>
+    /// An autosave that a later save of its kind outdates is left from an editor that could not delete it, and would
+    /// bring back an older program than the one the user saved.
+    /// </summary>
+    private static bool IsRecoverable(EditorKind kind)
+    {
+        var autoSave = new FileInfo(kind.AutoSavePath);
+        if (!autoSave.Exists)
+            return false;
+        var saved = DocumentFile.NewestSave(AppRuntimeInfo.EditorActionsInfo.Select(document => document.path), kind.Extension);
+        if (saved is not { } newest || autoSave.LastWriteTimeUtc > newest.UtcDateTime)
+            return true;
+        Log.Info($"{autoSave.FullName} is older than the program saved at {newest:O} and is not offered");
+        DocumentFile.DeleteIfAny(autoSave.FullName);
+        return false;
     }
 
     private static void OfferRecovery<TEditor>(string autoSave) where TEditor : EditorScreen<TEditor> =>

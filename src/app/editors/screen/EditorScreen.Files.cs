@@ -19,7 +19,11 @@ public abstract partial class EditorScreen<T>
     protected void Adopt(EditorDocument document) =>
         (CurrentAudioFileKey, CurrentSaveActionName) = (document.BgAudioPath, document.ActionName);
 
-    protected void AutoSaveEditorData() => DocumentFile.TryWrite(Kind.AutoSavePath, ToJson(""));
+    protected void AutoSaveEditorData()
+    {
+        if (!DocumentFile.TryWrite(Kind.AutoSavePath, ToJson(""), Clock.Now))
+            AutoSaveTrouble.Tell();
+    }
 
     /// <summary>For a change that may have emptied the program, which is then not worth recovering.</summary>
     protected void AutoSaveUnlessEmpty()
@@ -43,7 +47,11 @@ public abstract partial class EditorScreen<T>
 
     private void LoadEditorActionBtnClick() => OpenLoadPicker(cancelled: null);
 
-    private void DeleteAutoSave() => DocumentFile.DeleteIfAny(Kind.AutoSavePath);
+    private void DeleteAutoSave()
+    {
+        if (!DocumentFile.DeleteIfAny(Kind.AutoSavePath))
+            AutoSaveTrouble.Tell();
+    }
 
     private async Step Load(string filePath)
     {
@@ -117,5 +125,22 @@ public abstract partial class EditorScreen<T>
         CurrentSaveActionName = name;
         AppRuntimeInfo.EditorActionsInfo.Insert(0, (path, name));
         TopLevelScript.ShowErrorOrMsg(SaveDone_Key);
+    }
+}
+
+/// <summary>Without its autosave, a program that is not saved is lost if the app ends, and the user should know.</summary>
+internal static class AutoSaveTrouble
+{
+    public const string FailedKey = "Editor_AutoSaveFailed";
+
+    // Once a run is enough, for both editors: the folder does not mend itself between two changes.
+    private static bool told;
+
+    public static void Tell()
+    {
+        if (told)
+            return;
+        told = true;
+        TopLevelScript.ShowErrorOrMsg(FailedKey);
     }
 }

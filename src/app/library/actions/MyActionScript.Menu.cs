@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Velmora.App.Shell.AppRuntimeInfo;
 
 namespace Velmora.App.Library;
@@ -11,6 +12,7 @@ public sealed partial class MyActionScript
     public const string ReNameDoneKey = "TEXT_AMCP_0023";
     public const string DeleteTipKey = "TEXT_AMCP_0031";
     public const string DeleteDoneTipKey = "TEXT_AMCP_0032";
+    public const string CannotRenameKey = "Library_CannotRename";
 
     public void EditorActionmMoreBtnClick(EditorActionViewScript item) => OpenMenu(new()
     {
@@ -37,14 +39,23 @@ public sealed partial class MyActionScript
         RightBtnClick = text => Rename(item, text.Trim()),
     });
 
-    /// <summary>False keeps the dialog open.</summary>
+    /// <summary>False keeps the dialog open, with the name as typed.</summary>
     private static bool Rename(EditorActionViewScript item, string name)
     {
         if (name.Length == 0)
             return false;
-        bool renamed = !EditorActionsInfo.Exists(document => document.ActionName == name) && item.ChangeActionName(name);
-        TopLevelScript.ShowErrorOrMsg(renamed ? ReNameDoneKey : HasActionNameTipKey);
-        return renamed;
+        try
+        {
+            bool renamed = !EditorActionsInfo.Exists(document => document.ActionName == name) && item.ChangeActionName(name);
+            TopLevelScript.ShowErrorOrMsg(renamed ? ReNameDoneKey : HasActionNameTipKey);
+            return renamed;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"{item.ActionName} cannot be renamed: {error.Message}");
+            TopLevelScript.ShowErrorOrMsg(CannotRenameKey);
+            return false;
+        }
     }
 
     private void AskToDelete(ActionViewBase item, Func<bool> delete) => Notices.Ask(DeleteTipKey, () =>

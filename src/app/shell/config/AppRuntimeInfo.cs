@@ -33,9 +33,9 @@ public static partial class AppRuntimeInfo
 
     public static string VisualActionDirectory => DataFolder + "/VisualAction";
 
-    public static string EditorTempSavePath_Manual => EditorTempPath("/ManualTemp.mad");
+    public static string EditorTempSavePath_Manual => EditorTempPath("/" + ManualTempName);
 
-    public static string EditorTempSavePath_Visual => EditorTempPath("/VisualTemp.vad");
+    public static string EditorTempSavePath_Visual => EditorTempPath("/" + VisualTempName);
 
     public static string CurrentAppVersion => Stage.Current.Platform.AppVersion;
 
@@ -55,6 +55,10 @@ public static partial class AppRuntimeInfo
     private static string DataFolder => Stage.Current.Platform.DataFolder;
 
     internal static string EditorTempDirectory => DataFolder + "/EditorTemp";
+
+    internal const string ManualTempName = "ManualTemp.mad";
+
+    internal const string VisualTempName = "VisualTemp.vad";
 
     private static WebPages Pages => AppConfigInfo.Instance.Pages.Current;
 

@@ -17,7 +17,9 @@ public static partial class I18nTextDatas
 
     public static LanguageInfo LanguageData_Current { get; private set; } = null!;
 
-    public static string LanguageSaveFilePath => Path.Combine(Directory.CreateDirectory(LanguageSaveDirectory).FullName, "la.config");
+    public static string LanguageSaveFilePath => Path.Combine(Directory.CreateDirectory(LanguageSaveDirectory).FullName, LanguageSaveFileName);
+
+    internal const string LanguageSaveFileName = "la.config";
 
     internal static string LanguageSaveDirectory => Path.Combine(Stage.Current.Platform.DataFolder, "Language");
 

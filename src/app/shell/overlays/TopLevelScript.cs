@@ -82,7 +82,8 @@ public sealed class TopLevelScript : Canvas
 
     public static void CloseMask() => Instance?.MaskPlane.Active = false;
 
-    public static void OpenWindowTip(WindowTipPlaneScript.Params _Params) => Instance?.OpenWindowTipPlane(_Params);
+    /// <returns>The box, which its opener may close before the user answers.</returns>
+    public static WindowTipPlaneScript? OpenWindowTip(WindowTipPlaneScript.Params _Params) => Instance?.OpenWindowTipPlane(_Params);
 
     /// <summary>Shows a toast with the text of a key, or with a plain text (never read as markup).</summary>
     public static void ShowErrorOrMsg(string _contentOrKey, bool IsKey = true) => Instance?.OpenShortTipPlane(_contentOrKey, IsKey);
@@ -98,8 +99,12 @@ public sealed class TopLevelScript : Canvas
 
     public void OpenAppLauncherPanel() => ShowTipWindowOnTop(PermissionListPlane);
 
-    public void OpenWindowTipPlane(WindowTipPlaneScript.Params _Params) =>
-        ShowTipWindowOnTop(WindowTipPlane)?.Get<WindowTipPlaneScript>()?.Open(_Params);
+    public WindowTipPlaneScript? OpenWindowTipPlane(WindowTipPlaneScript.Params _Params)
+    {
+        var box = ShowTipWindowOnTop(WindowTipPlane)?.Get<WindowTipPlaneScript>();
+        box?.Open(_Params);
+        return box;
+    }
 
     public void OpenShortTipPlane(string _contentOrKey, bool IsKey = true) =>
         ShowTipWindowOnTop(ShortTipPlane)?.Get<ShortTipPlaneScript>()?.Open(_contentOrKey, IsKey);

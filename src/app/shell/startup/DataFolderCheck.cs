@@ -16,17 +16,24 @@ public static class DataFolderCheck
 
     private static string DataFolder => Stage.Current.Platform.DataFolder;
 
-    /// <summary>The app's own folders, to which it writes through <see cref="SafeFile"/>.</summary>
-    private static string[] OwnFolders =>
+    /// <summary>Each folder that the app writes to through <see cref="SafeFile"/>, with the names of the files it writes there.</summary>
+    private static (string Folder, string Names)[] OwnFiles =>
     [
-        AppRuntimeInfo.ManualActionDirectory, AppRuntimeInfo.VisualActionDirectory, AppRuntimeInfo.EditorTempDirectory,
-        I18nTextDatas.LanguageSaveDirectory, OpenWXMiniAutoServer.SaveUrlInfoDirectory,
+        (AppRuntimeInfo.ManualActionDirectory, "*" + AppRuntimeInfo.ManualExtension),
+        (AppRuntimeInfo.VisualActionDirectory, "*" + AppRuntimeInfo.VisualExtension),
+        (AppRuntimeInfo.EditorTempDirectory, AppRuntimeInfo.ManualTempName),
+        (AppRuntimeInfo.EditorTempDirectory, AppRuntimeInfo.VisualTempName),
+        (I18nTextDatas.LanguageSaveDirectory, I18nTextDatas.LanguageSaveFileName),
+        (OpenWXMiniAutoServer.SaveUrlInfoDirectory, OpenWXMiniAutoServer.SaveUrlInfoFileName.TrimStart('/')),
+        (DataFolder, Path.GetFileName(AppRuntimeInfo.SaveFilePath)),
+        (DataFolder, UnfinishedFiles.FileName),
+        (DataFolder, Probe),
     ];
 
     /// <summary>Comes before anything else, so that it is the first line, ahead of the failures that it explains.</summary>
     internal static void TellIfUnwritable()
     {
-        string probe = Path.Combine(DataFolder, Probe + SafeFile.DraftExtension);
+        string probe = SafeFile.DraftOf(Path.Combine(DataFolder, Probe));
         try
         {
             File.Create(probe, 1, FileOptions.DeleteOnClose).Dispose();
@@ -37,14 +44,11 @@ public static class DataFolderCheck
         }
     }
 
-    /// <summary>The data folder may be one that the user gave, so there only the drafts of the app's own files go.</summary>
+    /// <summary>The data folder may be one that the user gave, so only the drafts of the app's own files go.</summary>
     internal static void RemoveDrafts()
     {
-        foreach (string folder in OwnFolders)
-            SafeFile.RemoveDrafts(folder);
-        SafeFile.RemoveDrafts(DataFolder, Path.GetFileName(AppRuntimeInfo.SaveFilePath));
-        SafeFile.RemoveDrafts(DataFolder, UnfinishedFiles.FileName);
-        SafeFile.RemoveDrafts(DataFolder, Probe);
+        foreach (var (folder, names) in OwnFiles)
+            SafeFile.RemoveDrafts(folder, names);
     }
 
     /// <summary>False when there is something else in its place or it cannot be made.</summary>

@@ -41,6 +41,47 @@ public sealed class DownloadTests : LibraryFixture
         Assert.Equal(["DownloadAction/103Crane"], Sent(Play));
     }
 
+    [Theory]
+    [InlineData("gzip")]
+    [InlineData("deflate")]
+    [InlineData("br")]
+    [InlineData("deflate", "gzip")]
+    public void ACodedFileReachesTheRobotAsItsOwnBytes(params string[] codings)
+    {
+        Open().Tap("Crane");
+        app.UseRealSocket();
+        app.Service.Answer(CraneFile, FileReply.Coded(codings));
+
+        app.Tap("DownloadBtn").UntilInRealTime(() => Says("TEXT_DAPS_002"));
+
+        Assert.Equal(FileReply.Body, Robot.Files["DownloadAction/103Crane.sh"]);
+        app.UntilInRealTime(() => Marked.Contains("Crane"));
+    }
+
+    [Theory]
+    [InlineData("compress")]
+    [InlineData("x-foo")]
+    [InlineData("a cut gzip body")]
+    [InlineData("a web page")]
+    public void AFileThatIsNotOneIsTriedThreeTimesAndNeverWritten(string fault)
+    {
+        Open().Tap("Crane");
+        app.UseRealSocket();
+        app.Service.Answer(CraneFile, fault switch
+        {
+            "a cut gzip body" => FileReply.Coded("gzip") is var coded ? coded with { Body = coded.Body[..^4] } : null!,
+            "a web page" => new(200, "text/html; charset=utf-8", "<html><body>Sign in to this network</body></html>"u8.ToArray()),
+            _ => FileReply.Coded(fault),
+        });
+
+        app.Tap("DownloadBtn").UntilInRealTime(() => Says("-1"));
+
+        Assert.Equal((3, false), (app.Service.RequestsTo(CraneFile).Count, app.IsBusy));
+        Assert.Empty(Robot.Received);
+        Assert.Empty(Marked);
+        Assert.True(app.Wait(3).CanTap("DownloadBtn"));
+    }
+
     [Fact]
     public void ThePaneShowsAVideoOrAPictureWithTheActionsFacts()
     {
@@ -184,6 +225,10 @@ public sealed class DownloadTests : LibraryFixture
         app.Tap("My actions").Settle().Tap("Crane Stance").Tap("Play").Frames(2);
         Assert.Equal(["DownloadAction/103Crane"], Sent(Play));
     }
+
+    // An action file that compresses as well as a real one.
+    private static ServiceReply FileReply { get; } =
+        new(200, "application/octet-stream", [.. Enumerable.Range(0, 650).Select(i => (byte)(i % 13))]);
 
     private static object Record(string id, string action_file_name) =>
         new { id, action_file_name, name = "Crane", action_oss_id = CraneFile, image_oss_id = "action-Crane.jpg" };

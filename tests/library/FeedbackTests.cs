@@ -1,4 +1,5 @@
 using Velmora.App.Shell;
+using Velmora.App.Theme;
 using Velmora.Simulator.Service;
 
 namespace Velmora.Tests.Library;
@@ -60,31 +61,37 @@ public sealed class FeedbackTests : IDisposable
 
     [Theory]
     [InlineData(ServiceFault.Absent)]
+    [InlineData(ServiceFault.Silent)]
     [InlineData(ServiceFault.Garbage)]
     [InlineData(ServiceFault.WrongShape)]
     [InlineData(ServiceFault.Refusal)]
-    public void APictureThatDidNotArriveLeavesTheFormAndHoldsUpASubmission(ServiceFault fault)
+    public void APictureThatDidNotArriveStaysOnTheFormSilentlyAndIsLeftOutOfTheFeedback(ServiceFault fault)
     {
-        app.Service.DelaySeconds = 2;
         app.Service.Fail(fault, Upload);
 
         AddPicture();
-        Submit("Look at this");
+        app.Wait(3 * 31 + 1);
 
-        Assert.Equal((0, true, "Look at this"), (Thumbnails, app.Shows(I18nTextDatas.GetTextStr("-1")), Description));
-        Assert.Empty(app.Service.RequestsTo(Feedback));
+        Assert.Equal((1, false, false), (Thumbnails, app.Shows(I18nTextDatas.GetTextStr("-1")), app.Shows<Spinner>()));
+        Assert.True(Submit("Look at this").Shows(Thanks));
+        Assert.Equal("[]", Assert.Single(app.Service.RequestsTo(Feedback)).Json["image_list"]!.ToJsonString());
     }
 
     [Fact]
-    public void ASlowUploadIsWaitedForAlsoAfterAVisitElsewhereAndARemovedOneIsDropped()
+    public void FeedbackGoesAtOnceWithTheIdsInHandAndAnUploadOutlastsAVisitElsewhere()
     {
-        app.Service.Slow(Upload, 5);
+        app.Service.DelaySeconds = 2;
+        app.Service.Fail(ServiceFault.Silent, Upload);
+        app.Service.Answer(Upload, ServiceReply.Success(new { file_oss_id = "p1" }), times: 1);
+        app.Service.Answer(Feedback, ServiceReply.Success(new { }));
         AddPicture();
+        app.Tap("ReturnBtn").Settle().Tap("FeedbackBtn").Wait(2);
         AddPicture();
-        app.Tap("Thumbnail").Tap("ReturnBtn").Settle().Tap("FeedbackBtn");
 
+        double asked = app.Seconds;
         Assert.True(Submit("Look at this").Shows(Thanks));
-        Assert.Single(Assert.Single(app.Service.RequestsTo(Feedback)).Json["image_list"]!.AsArray());
+        Assert.InRange(app.Seconds - asked, 2, 3);
+        Assert.Equal("[\"p1\"]", Assert.Single(app.Service.RequestsTo(Feedback)).Json["image_list"]!.ToJsonString());
     }
 
     [Theory]

@@ -58,6 +58,18 @@ public sealed class ShowListTests : TheaterFixture
     }
 
     [Fact]
+    public void A_coded_list_and_a_coded_show_file_arrive_as_they_were_before_coding()
+    {
+        App.Service.Code("", "gzip");
+
+        Assert.True(App.EnterTheater().Shows("Counting Stars"));
+        App.OpenShow("Counting Stars");
+        PlayUntilStarted();
+
+        Assert.Equal(App.Service.Assets["show-Lullaby.sh"], Main.Files["Robotdrama/Lullaby.sh"]);
+    }
+
+    [Fact]
     public void A_show_without_parts_ends_the_list()
     {
         Offer(Show("First", 1, Part()), new { name = "Broken" }, Show("Last", 1, Part()));

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 
 namespace Velmora.Desktop.Web;
 
@@ -9,6 +10,7 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
 {
     // Replies are lists, pictures and action files; videos are streamed by the player.
     private const int LargestReply = 32 << 20;
+    private const StringSplitOptions SplitOptions = StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries;
 
     private readonly Lazy<HttpClient> client = new(() =>
         new(handler ?? new SocketsHttpHandler { Proxy = new ExceptLoopback(HttpClient.DefaultProxy), UseCookies = false })
@@ -24,7 +26,12 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
         try
         {
             using var response = await client.Value.SendAsync(request, cancel);
-            return HttpReply.WithStatus((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
+            var headers = response.Content.Headers;
+            return HttpReply.WithStatus((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel)) with
+            {
+                ContentType = MediaType(headers),
+                ContentCodings = Codings(headers),
+            };
         }
         catch (Exception error)
         {
@@ -40,6 +47,17 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
         if (client.IsValueCreated)
             client.Value.Dispose();
     }
+
+    // Read as sent: the client's parsed headers leave out a value that they cannot parse, and the body would then pass
+    // for plain data of no type.
+    private static string[] Codings(HttpContentHeaders headers) =>
+        [.. Raw(headers, "Content-Encoding").SelectMany(value => value.Split(',', SplitOptions))];
+
+    private static string? MediaType(HttpContentHeaders headers) =>
+        Raw(headers, "Content-Type").FirstOrDefault()?.Split(';')[0].Trim() is { Length: > 0 } type ? type : null;
+
+    private static IEnumerable<string> Raw(HttpContentHeaders headers, string name) =>
+        headers.NonValidated.TryGetValues(name, out var values) ? values : [];
 
     /// <summary>A proxy named in the environment would otherwise be sent the calls to this machine too.</summary>
     private sealed class ExceptLoopback(IWebProxy system) : IWebProxy

@@ -10,7 +10,10 @@ public interface IHttp
     /// </summary>
     string StandInHost { get; }
 
-    /// <summary>A failure to connect, send or receive is a reply with an error, never an exception.</summary>
+    /// <summary>
+    /// A failure to connect, send or receive is a reply with an error, never an exception. The body comes as it was
+    /// sent, in the codings that the reply names.
+    /// </summary>
     Task<HttpReply> Send(HttpRequestMessage request, CancellationToken cancel);
 
     /// <summary>Decodes a downloaded picture without holding up a frame. Null when it is none.</summary>
@@ -20,6 +23,12 @@ public interface IHttp
 /// <param name="Error">Null when the request succeeded.</param>
 public sealed record HttpReply(byte[] Bytes, string? Error = null)
 {
+    /// <summary>The media type of the body, without its parameters; null when the reply names none.</summary>
+    public string? ContentType { get; init; }
+
+    /// <summary>The content codings of the body, in the order in which they were applied.</summary>
+    public IReadOnlyList<string> ContentCodings { get; init; } = [];
+
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     public static HttpReply Failure(string error) => new([], error);

@@ -19,7 +19,11 @@ public sealed class InProcessHttp(StandInService service, IDispatcher dispatcher
         dispatcher.After(seconds, () =>
             answer.SetResult(reply is null
                 ? HttpReply.Failure("Connection refused")
-                : HttpReply.WithStatus(reply.Status, reply.Body)));
+                : HttpReply.WithStatus(reply.Status, reply.Body) with
+                {
+                    ContentType = reply.ContentType.Split(';')[0].Trim(),
+                    ContentCodings = reply.Codings,
+                }));
         return answer.Task;
     }
 

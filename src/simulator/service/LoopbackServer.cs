@@ -79,6 +79,8 @@ public sealed class LoopbackServer : IDisposable
             var response = context.Response;
             var body = reply.Body.AsMemory();
             (response.StatusCode, response.ContentType, response.Headers.AcceptRanges) = (reply.Status, reply.ContentType, "bytes");
+            if (reply.Codings.Count > 0)
+                response.Headers.ContentEncoding = string.Join(", ", reply.Codings);
             var asked = context.Request.GetTypedHeaders().Range?.Ranges.ToArray();
             if (reply.Status == 200 && asked is [{ From: { } from } range] && from < body.Length)
             {

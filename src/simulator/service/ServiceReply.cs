@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -7,6 +8,9 @@ namespace Velmora.Simulator.Service;
 public sealed record ServiceReply(int Status, string ContentType, byte[] Body)
 {
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>The content codings of <see cref="Body"/>, in the order in which they were applied.</summary>
+    public IReadOnlyList<string> Codings { get; init; } = [];
 
     public static ServiceReply NotFound => Text("Not found", 404);
 
@@ -22,6 +26,35 @@ public sealed record ServiceReply(int Status, string ContentType, byte[] Body)
     {
         object[] content = [.. records];
         return Success(new { content, total = content.Length });
+    }
+
+    /// <summary>
+    /// This reply with its body coded in each of <paramref name="codings"/> in turn. A coding that the service does not
+    /// know is only named, so that the body stays as it was.
+    /// </summary>
+    public ServiceReply Coded(params string[] codings) => this with
+    {
+        Body = codings.Aggregate(Body, (body, coding) => Compress(coding, body)),
+        Codings = [.. Codings, .. codings],
+    };
+
+    private static byte[] Compress(string coding, byte[] body)
+    {
+        MemoryStream coded = new();
+        using (Stream? compressor = coding switch
+        {
+            "gzip" => new GZipStream(coded, CompressionLevel.Optimal),
+            "deflate" => new ZLibStream(coded, CompressionLevel.Optimal),
+            "br" => new BrotliStream(coded, CompressionLevel.Optimal),
+            _ => null,
+        })
+        {
+            if (compressor is null)
+                return body;
+            compressor.Write(body);
+        }
+
+        return coded.ToArray();
     }
 
     /// <summary>The service understood the call and says no: the status is fine, the code is not.</summary>

@@ -52,6 +52,10 @@ public sealed class StandInService
     public void Answer(string path, ServiceReply reply, int times = int.MaxValue) =>
         Add(new(path, _ => new(reply)) { Left = times });
 
+    /// <summary>Answers as usual, with the body coded in each of <paramref name="codings"/> in turn.</summary>
+    public void Code(string path, params string[] codings) =>
+        Add(new(path, request => new(endpoints.Answer(request).Coded(codings))));
+
     /// <summary>Answers as usual, but only after that many seconds.</summary>
     public void Slow(string path, double seconds) => Add(new(path, request => new(endpoints.Answer(request), seconds)));
 

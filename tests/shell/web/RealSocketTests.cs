@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Nodes;
 using Velmora.App.Shell.Web;
 using Velmora.Desktop.Web;
 using Velmora.Simulator.Service;
@@ -31,6 +32,62 @@ public class RealSocketTests : WebBench
         App.UntilInRealTime(() => Service.Requests.Count == 1).Wait(30).UntilInRealTime(() => Heard.Count > 0);
         Assert.Contains("Request timeout", Assert.Single(App.Errors));
         Assert.Contains("code 2000", Heard);
+    }
+
+    [Theory]
+    [InlineData("gzip")]
+    [InlineData("deflate")]
+    [InlineData("br")]
+    [InlineData("identity", "deflate", "gzip", "br")]
+    public void Text_bytes_envelopes_and_pictures_arrive_decoded_whatever_their_coding(params string[] codings)
+    {
+        Service.Code("", codings);
+        HttpReply? raw = null;
+        Texture? picture = null;
+        var request = Banners();
+        request.resultDHAction = reply => raw = reply;
+        Send(request);
+        NetClientUtility.GetTexture2DFromURL(Owner, App.Stage.Devices.Get<IHttp>().StandInHost + "/files/banner-rally.jpg",
+            result => picture = result);
+        App.UntilInRealTime(() => Heard.Count == 2 && picture is not null);
+
+        Assert.Equal(["text", "code 2000"], Heard);
+        Assert.Equal(3, JsonNode.Parse(raw!.Bytes)!["data"]!["total"]!.GetValue<int>());
+        Assert.Equal(1120, picture!.Width);
+        Assert.All(Service.Requests, sent => Assert.Equal("gzip, deflate, br", sent.Headers["Accept-Encoding"]));
+        picture.Dispose();
+    }
+
+    [Theory]
+    [InlineData("compress", "")]
+    [InlineData("x-foo", "")]
+    [InlineData("gzip, x-foo", "")]
+    [InlineData("gzip", "cut")]
+    [InlineData("gzip", "flipped")]
+    [InlineData("gzip", "trailing")]
+    [InlineData("deflate", "cut")]
+    [InlineData("deflate", "flipped")]
+    [InlineData("br", "cut")]
+    [InlineData("br", "trailing")]
+    public void A_body_that_cannot_be_decoded_is_a_failed_attempt(string codings, string damage)
+    {
+        var reply = ServiceReply.List(new { name = "Rally" }).Coded(codings.Split(", "));
+        byte[] body = reply.Body;
+        Service.Answer("bannerList", reply with
+        {
+            Body = damage switch
+            {
+                "cut" => body[..^4],
+                "flipped" => [.. body[..(body.Length / 2)], (byte)~body[body.Length / 2], .. body[(body.Length / 2 + 1)..]],
+                "trailing" => [.. body, 0x00],
+                _ => body,
+            },
+        });
+        Send(Banners());
+        App.UntilInRealTime(() => Heard.Count > 0);
+
+        Assert.Equal((3, Nothing), (Service.Requests.Count, string.Join(", ", Heard)));
+        Assert.Equal(3, App.Errors.Count(line => line.StartsWith("URL --> ")));
     }
 
     [Fact]

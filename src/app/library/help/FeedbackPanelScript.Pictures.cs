@@ -2,7 +2,8 @@ using Velmora.App.Shell.Web;
 
 namespace Velmora.App.Library;
 
-// Each picture is uploaded as soon as it is picked. One that is on the form either has its id or is still on its way.
+// Each picture is uploaded as soon as it is picked. One that is on the form has its id, is still on its way, or did not
+// arrive; only the ids go with the feedback.
 public sealed partial class FeedbackPanelScript
 {
     private const int MostPictures = 4;
@@ -77,17 +78,12 @@ public sealed partial class FeedbackPanelScript
         });
         waiting.Destroy();
         WebLog.Trace($"上传图片返回 ： {reply?.SourceJson}");
-        if (thumbnail.IsDestroyed)
-            return;
-        if (reply is { IsSuccess: true } && reply.data.TextOf("file_oss_id") is { Length: > 0 } id)
+        // A picture that did not arrive stays on the form without a word, and is left out of the feedback.
+        if (!thumbnail.IsDestroyed && reply is { IsSuccess: true } && reply.data.TextOf("file_oss_id") is { Length: > 0 } id)
         {
             ImgOSSID[thumbnail] = id;
             Log.Info($"上传图片完成 {id}");
-            return;
         }
-
-        RemovePicture(thumbnail);
-        TopLevelScript.ShowErrorOrMsg(-1);
     }
 
     private void RemovePicture(Button thumbnail)

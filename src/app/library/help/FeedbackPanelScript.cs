@@ -40,16 +40,12 @@ public sealed partial class FeedbackPanelScript : HelpPanel
     {
         using var busy = TopLevelScript.Busy();
 
-        // Pictures that are still on their way belong to the feedback. If one fails, the user decides whether to send without it.
-        int pictures = FBImgList.Count;
-        await Wait.Until(() => FBImgList.All(ImgOSSID.ContainsKey));
-        if (FBImgList.Count < pictures)
-            return;
-
+        // The feedback goes at once, with the pictures whose ids have come: one still on its way, or lost, is not waited for.
+        JsonNode[] pictures = [.. FBImgList.Where(ImgOSSID.ContainsKey).Select(thumbnail => (JsonNode)ImgOSSID[thumbnail])];
         JsonObject body = new()
         {
             ["opinion"] = description,
-            ["image_list"] = new JsonArray([.. FBImgList.Select(thumbnail => (JsonNode)ImgOSSID[thumbnail])]),
+            ["image_list"] = new JsonArray(pictures),
             ["contact"] = contact.Length == 0 ? "-" : contact,
             ["model"] = Config.CurrentModel,
         };

@@ -27,7 +27,7 @@ public static partial class NetClientUtility
         }
 
         Log.Info(trace + WebLog.WithoutQuery(url));
-        SendWebRequest(owner, new() { url = url, httpMethod = GET, resultDHAction = asset.ResultAsset });
+        SendWebRequest(owner, new() { url = url, httpMethod = GET, resultDHAction = asset.ResultAsset, fileExpected = true });
     });
 
     public static void GetVideoPlayUrlFromOSSID(Actor owner, GetAssetParams asset) => SendWebRequest(owner, WebRequestParams.Json(

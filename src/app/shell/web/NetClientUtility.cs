@@ -12,6 +12,9 @@ public static partial class NetClientUtility
     private const int Attempts = 3;
     private const double PauseSeconds = 1;
 
+    // What a sign-in page of a public network, or a server's error page, comes as.
+    private const string WebPage = "text/html";
+
     /// <summary>The headers of a signed-in user.</summary>
     public static Dictionary<string, string> OnLineHeader => new()
     {
@@ -74,6 +77,8 @@ public static partial class NetClientUtility
         static async Step End(Routine routine) => await Wait.Until(() => !routine.IsRunning);
     }
 
+    private static bool IsWebPage(string type) => type.Equals(WebPage, StringComparison.OrdinalIgnoreCase);
+
     private static void TraceAddress(WebRequestParams request) => Log.Info("当前请求的URL为---->" + WebLog.WithoutQuery(request.url));
 
     /// <summary>Null when no request can be built.</summary>
@@ -87,14 +92,20 @@ public static partial class NetClientUtility
         }
 
         var reply = await Exchange(message, request.timeout);
+        if (request.fileExpected && reply is { Error: null, ContentType: { } type } && IsWebPage(type))
+            reply = reply with { Error = "A web page came in place of the file" };
         if (reply.Error is not null)
             WebLog.Error(FailureLine(request.url, reply));
         return reply;
     }
 
+    /// <summary>Every request goes out here and every reply comes back here, its body decoded.</summary>
     /// <param name="timeout">Seconds; 0 for no limit.</param>
     private static async Step<HttpReply> Exchange(HttpRequestMessage message, int timeout)
     {
+        // Without this a server may pick any coding; with it, one that the app cannot undo is the server's fault.
+        message.Headers.Remove("Accept-Encoding");
+        message.Headers.TryAddWithoutValidation("Accept-Encoding", ContentCodings.Accepted);
         using var abort = new CancellationTokenSource();
         var exchange = Start(message, abort.Token);
         try
@@ -102,7 +113,7 @@ public static partial class NetClientUtility
             // Callers rely on a reply never arriving inside the call that asks for it.
             await Wait.NextFrame;
             bool ended = await Wait.Until(() => exchange.IsCompleted, timeout > 0 ? timeout : double.PositiveInfinity);
-            return ended ? Outcome(exchange) : HttpReply.Failure("Request timeout");
+            return ended ? ContentCodings.Decode(Outcome(exchange)) : HttpReply.Failure("Request timeout");
         }
         finally
         {

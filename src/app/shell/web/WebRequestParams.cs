@@ -21,6 +21,9 @@ public sealed class WebRequestParams
     /// <summary>Seconds for one attempt.</summary>
     public int timeout = 30;
 
+    /// <summary>The reply is a file, so a web page in its place is a failed attempt, not a file to hand on.</summary>
+    public bool fileExpected;
+
     /// <summary>A POST of a JSON body.</summary>
     public static WebRequestParams Json(string url, JsonObject body, Action<WebRequestResult?>? result) =>
         new() { url = url, content = WebJson.Write(body), resultObjAction = result };

@@ -11,13 +11,16 @@ internal sealed partial class KillSoak
     /// Connects the same robot again and plays every downloaded action, from My actions and from the recorder's rows. A Play
     /// of a file that the robot holds only in part would run half an action.
     /// </summary>
-    private static void ExamineDownload(Round round, string folder)
+    /// <param name="confirmed">How many bytes the robot had confirmed when the end came.</param>
+    private static void ExamineDownload(Round round, string folder, int confirmed)
     {
         using var app = TestApp.Launch(new() { DataFolder = folder }).Connect(Scene.Downloading.Robots);
         var robot = app.Robots.Main;
         byte[]? held = robot.Files[Scene.Downloading.RobotPath];
         bool isWhole = held is not null && held.SequenceEqual(Scene.Downloading.File);
         round.Count(held is null ? "downloads that a kill left out" : isWhole ? "downloads that a kill left whole" : "downloads that a kill left in part");
+        if ((held?.Length ?? 0) < confirmed)
+            round.Report($"The robot lost bytes that it had confirmed\n{held?.Length ?? 0} of {confirmed} bytes kept");
 
         app.OpenMyActions().Tap("Downloaded").Settle();
         PlayEach<ActionViewBase>(app, row => app.Tap(row).Tap("Play"));

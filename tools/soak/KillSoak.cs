@@ -68,7 +68,7 @@ internal sealed partial class KillSoak : ISoak
                     if (plan.Write is { } write)
                         Examine(round, sitting, write);
                     else if (plan.Scene is Scene.Downloading)
-                        ExamineDownload(round, sitting.Folder);
+                        ExamineDownload(round, sitting.Folder, end.Reached ? plan.Moment : 0);
                     else
                         ExamineRecording(round, sitting.Folder, plan.Ending, end);
                 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Velmora.App;
 using Velmora.App.Shell;
 using Velmora.Desktop.Sdl;
@@ -25,9 +24,7 @@ public static class DesktopApp
             stage.Devices.Get<RobotFleet>().SetArea(AppRuntimeInfo.CurrentRobotArea);
 
         // Ending in order, as when the window is closed, disconnects the robots and finishes a recording.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
+        using var signals = new QuitSignals(platform, () => platform.IsQuitting);
 
         var events = new SdlEvents(window, stage, platform);
         var watch = Stopwatch.StartNew();
@@ -46,12 +43,6 @@ public static class DesktopApp
         }
 
         return 0;
-
-        void QuitInOrder(PosixSignalContext signal)
-        {
-            signal.Cancel = !platform.IsQuitting;
-            platform.Quit();
-        }
     }
 
     // The JSON readers, the icon table and the SVG reader take long to compile; other cores can do that while the window opens.

@@ -22,7 +22,8 @@ public sealed class SoakTests
     public void Damaged_frames_replies_documents_and_settings_break_nothing() => Clean(new MutationSoak(), seed: 1, size: 200);
 
     [Fact]
-    public void A_kill_in_the_middle_of_a_write_leaves_every_document_whole() => Clean(new KillSoak(), seed: 2, size: 6);
+    public void An_end_in_the_middle_of_a_write_a_download_or_a_recording_loses_nothing_and_plays_no_half_file() =>
+        Clean(new KillSoak(), seed: 2, size: 6);
 
     private static Dictionary<string, long> Clean(ISoak soak, int seed, int size)
     {

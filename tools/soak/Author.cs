@@ -22,9 +22,9 @@ internal static class Author
     public static Dictionary<string, byte[]> Read(string dataFolder) =>
         FilesIn(dataFolder).ToDictionary(file => Path.GetRelativePath(dataFolder, file.FullName), file => File.ReadAllBytes(file.FullName));
 
-    public static void Work(string dataFolder, Action afterFrame)
+    public static void Work(TestOptions options)
     {
-        using var app = TestApp.Connected(new TestOptions { DataFolder = dataFolder, Prepare = app => app.FrameRan += _ => afterFrame() });
+        using var app = TestApp.Connected(options);
         app.OpenManualEditor().RecordPoses(1, 2, 3).SaveProgram("Poses");
 
         var blocks = new BlockBuilder(app).Reopen();
@@ -48,7 +48,7 @@ internal static class Author
     {
         using var folder = new TempFolder();
         List<Dictionary<string, byte[]>> history = [[]];
-        Work(folder.Path, () => history.Add(Read(folder.Path)));
+        Work(new() { DataFolder = folder.Path, Prepare = app => app.FrameRan += _ => history.Add(Read(folder.Path)) });
         return history;
     }
 }

@@ -3,8 +3,9 @@ using Velmora.App.Shell;
 namespace Velmora.Tools.Soak;
 
 /// <summary>
-/// Kills the <see cref="Author"/>'s process the moment it touches the disk. The seed chooses the write and a delay; how far
-/// the write gets is up to the scheduler. What is left is compared with an undisturbed sitting. The size is in kills.
+/// Ends a <see cref="Scene"/>'s process at a moment that the seed chooses: by a kill, the moment it touches the disk for a
+/// write, or as the window's close or a termination end the app, in order. How far a killed write gets is up to the
+/// scheduler. The next launch is then looked into. The size is in kills.
 /// </summary>
 internal sealed partial class KillSoak : ISoak
 {
@@ -13,50 +14,63 @@ internal sealed partial class KillSoak : ISoak
     // A write to the disk's cache is over in microseconds, so most kills come at once, and a few after a flush.
     private static readonly int[] DelaysInMicroseconds = [0, 0, 0, 5, 20, 100, 1000];
 
+    private static readonly Ending[] Endings = Enum.GetValues<Ending>();
+
+    /// <summary>How the app is ended. The two last end it in order, as the desktop's loop does.</summary>
+    public enum Ending
+    {
+        Kill,
+        Termination,
+        WindowClose,
+    }
+
     public string Name => "kills";
 
     public int FullSize => 1;
 
-    /// <summary>How many authors wait at their last frame at once; their starts take far longer than their kills.</summary>
+    /// <summary>How many victims wait at their moment at once; their starts take far longer than their ends.</summary>
     private static int Together => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
-
-    /// <summary>The child's side: stops before a frame until it is told to go on, and after it for good.</summary>
-    public static void Victim(string dataFolder, int fatalFrame)
-    {
-        int frames = 0;
-        Author.Work(dataFolder, () =>
-        {
-            if (++frames < fatalFrame - 1)
-                return;
-            Console.WriteLine(frames);
-            if (Console.ReadLine() is null)
-                Environment.Exit(1);
-        });
-    }
 
     public void Play(Round round, int size)
     {
         var history = Author.History;
         var writes = Enumerable.Range(1, history.Count - 1).ToLookup(frame => KindOfWrite(history[frame - 1], history[frame]));
-        var kills = Enumerable.Range(0, size).Select(kill =>
+        var plans = Enumerable.Range(0, size).Select(kill =>
         {
-            string kind = Kinds[(uint)(round.Seed + kill) % Kinds.Length];
-            int frame = round.Dice.Pick([.. writes[kind]]);
-            return new Kill(kind, history[frame - 1], history[frame], frame, TimeSpan.FromMicroseconds(round.Dice.Pick(DelaysInMicroseconds)));
+            var scene = Scene.All[(uint)(round.Seed + kill) % Scene.All.Length];
+            var (ending, delay) = (round.Dice.Pick(Endings), TimeSpan.FromMicroseconds(round.Dice.Pick(DelaysInMicroseconds)));
+            switch (scene)
+            {
+                case Scene.Writing:
+                    string kind = Kinds[(uint)(round.Seed + kill / Scene.All.Length) % Kinds.Length];
+                    int frame = round.Dice.Pick([.. writes[kind]]);
+                    return new Plan(scene, ending, frame, delay, new(kind, history[frame - 1], history[frame]));
+                case Scene.Downloading:
+                    return new Plan(scene, ending, round.Dice.Next(1, Scene.Downloading.File.Length * 3 / 4), delay);
+                default:
+                    return new Plan(scene, ending, round.Dice.Next(0, 12), delay);
+            }
         });
-        foreach (var together in kills.Chunk(Together))
+        foreach (var together in plans.Chunk(Together))
         {
-            var sittings = together.Select(kill => new Sitting(kill)).ToList();
+            var sittings = together.Select(plan => new Sitting(plan)).ToList();
             try
             {
                 foreach (var sitting in sittings)
                 {
-                    sitting.Kill();
-                    round.Count($"kills in {sitting.Plan.Kind}");
-                    string caught = sitting.Caught();
-                    round.Count($"kills {caught}");
-                    round.Trace?.WriteLine($"KILL {sitting.Plan.Delay.TotalMicroseconds} µs into {sitting.Plan.Kind} in frame {sitting.Plan.Frame}: {caught}");
-                    Examine(round, sitting.Folder, sitting.Plan.Before, sitting.Plan.After);
+                    var plan = sitting.Plan;
+                    var end = sitting.End();
+                    round.Count($"kills in {plan.Scene.Doing}");
+                    round.Count($"kills by {Describe(plan.Ending)}");
+                    round.Trace?.WriteLine($"{Describe(plan.Ending).ToUpperInvariant()} at {plan.Moment} in {plan.Scene.Doing}");
+                    foreach (string line in end.Logged)
+                        round.Trace?.WriteLine($"  logged: {line}");
+                    if (plan.Write is { } write)
+                        Examine(round, sitting, write);
+                    else if (plan.Scene is Scene.Downloading)
+                        ExamineDownload(round, sitting.Folder, end.Reached ? plan.Moment : 0);
+                    else
+                        ExamineRecording(round, sitting.Folder, plan.Ending, end);
                 }
             }
             finally
@@ -65,6 +79,13 @@ internal sealed partial class KillSoak : ISoak
             }
         }
     }
+
+    private static string Describe(Ending ending) => ending switch
+    {
+        Ending.Kill => "a kill",
+        Ending.Termination => "a termination",
+        _ => "a window close",
+    };
 
     private static bool Holds(Dictionary<string, byte[]> files, string name, byte[]? content) =>
         files.GetValueOrDefault(name) is { } held ? content is not null && held.SequenceEqual(content) : content is null;
@@ -76,14 +97,21 @@ internal sealed partial class KillSoak : ISoak
 
     private static bool IsAutoSave(string name) => name.StartsWith("EditorTemp");
 
-    private static void Examine(Round round, string folder, Dictionary<string, byte[]> before, Dictionary<string, byte[]> after)
+    private static void Examine(Round round, Sitting sitting, Write write)
     {
+        string folder = sitting.Folder;
         var left = Author.Read(folder);
-        var documents = before.Keys.Union(after.Keys).ToList();
+        string caught = write.IsLeftBy(left, finished: true) ? "after the write"
+            : write.IsLeftBy(left, finished: false) ? "before the write"
+            : "in the middle of a write";
+        round.Count($"kills {caught}");
+        round.Trace?.WriteLine($"  {sitting.Plan.Delay.TotalMicroseconds} µs into {write.Kind}: {caught}");
+
+        var documents = write.Before.Keys.Union(write.After.Keys).ToList();
         foreach (string name in documents)
         {
             byte[]? content = left.GetValueOrDefault(name);
-            if (!Holds(before, name, content) && !Holds(after, name, content))
+            if (!Holds(write.Before, name, content) && !Holds(write.After, name, content))
                 round.Report($"A document is neither the old one nor the new\n{name} has {content?.Length ?? 0} bytes");
         }
 
@@ -94,8 +122,8 @@ internal sealed partial class KillSoak : ISoak
             round.Report($"The next launch lists other programs than those saved\n{string.Join(", ", listed)}");
     }
 
-    /// <summary>A write to kill: the files before and after the frame that makes it, and how long after its start.</summary>
-    private sealed record Kill(string Kind, Dictionary<string, byte[]> Before, Dictionary<string, byte[]> After, int Frame, TimeSpan Delay)
+    /// <summary>A write of the <see cref="Author"/>: the files before and after the frame that makes it.</summary>
+    private sealed record Write(string Kind, Dictionary<string, byte[]> Before, Dictionary<string, byte[]> After)
     {
         /// <summary>The documents that the frame writes.</summary>
         public IEnumerable<string> Written => After.Keys.Where(name => !Holds(Before, name, After[name]));
@@ -104,4 +132,7 @@ internal sealed partial class KillSoak : ISoak
             (finished ? After : Before) is var expected && files.Count == expected.Count
             && files.All(file => Holds(expected, file.Key, file.Value));
     }
+
+    /// <summary>An end to bring about: in which scene, how, and at which moment; a kill comes that long after its start.</summary>
+    private sealed record Plan(Scene Scene, Ending Ending, int Moment, TimeSpan Delay, Write? Write = null);
 }

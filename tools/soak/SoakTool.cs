@@ -66,11 +66,12 @@ internal sealed class SoakTool : ITool
 
     private static Command VictimCommand()
     {
+        Argument<string> scene = new("SCENE");
         Argument<string> folder = new("DIR");
-        Argument<int> frame = new("FRAME");
-        Command command = new(Victim) { folder, frame };
+        Argument<int> moment = new("MOMENT");
+        Command command = new(Victim) { scene, folder, moment };
         command.Hidden = true;
-        command.SetAction(line => KillSoak.Victim(line.GetRequiredValue(folder), line.GetValue(frame)));
+        command.SetAction(line => KillSoak.Victim(line.GetRequiredValue(scene), line.GetRequiredValue(folder), line.GetValue(moment)));
         return command;
     }
 

@@ -63,12 +63,23 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
         canvas.Restore();
     }
 
-    private void DrawPicture(Painter painter, Picture shown)
+    /// <summary>
+    /// Where the picture is drawn, in the drawing space of the node (y down from its upper left corner). Only the part
+    /// within the node's own rectangle shows.
+    /// </summary>
+    public SKRect PictureArea => Picture is null ? Area : Fitted(Picture);
+
+    private SKRect Fitted(Picture shown)
     {
         var ratio = Size / shown.Size;
         float scale = Fit == ImageFit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y);
         var size = Fit == ImageFit.Stretch ? Size : shown.Size * scale;
-        var area = SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
+        return SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
+    }
+
+    private void DrawPicture(Painter painter, Picture shown)
+    {
+        var area = Fitted(shown);
         if (CornerRadius > 0)
         {
             using var corners = new SKRoundRect(SKRect.Intersect(area, Area), CornerRadius);

@@ -22,6 +22,31 @@ public sealed class PictureTests
         Assert.Throws<ObjectDisposedException>(texture.EncodePng);
     }
 
+    [Fact]
+    public void A_picture_drawn_out_to_a_wider_frame_is_shown_whole_and_its_edges_fill_the_rest()
+    {
+        var picture = Texture.Render(160, 90, canvas =>
+        {
+            canvas.Clear(SkiaSharp.SKColors.Red);
+            canvas.ClipRect(SkiaSharp.SKRect.Create(80, 0, 80, 90));
+            canvas.Clear(SkiaSharp.SKColors.Blue);
+        });
+        var image = new Image(picture) { Fit = ImageFit.Extend }.Sized(400, 100);
+        using var app = TestApp.Showing(() => image.At(Anchor.Center));
+        Assert.Equal(SkiaSharp.SKRect.Create(111, 0, 178, 100), Rounded(image.PictureArea));
+
+        using var screen = app.Screenshot();
+        using var pixels = screen.Image.PeekPixels();
+        var middle = new Vector2(screen.Width, screen.Height) / 2;
+        float reach = 0.45f * image.WorldRect.Width * screen.Width / app.Stage.Root.WorldRect.Width;
+        Assert.Equal(
+            [SkiaSharp.SKColors.Red, SkiaSharp.SKColors.Blue],
+            [pixels.GetPixelColor((int)(middle.X - reach), (int)middle.Y), pixels.GetPixelColor((int)(middle.X + reach), (int)middle.Y)]);
+    }
+
+    private static SkiaSharp.SKRect Rounded(SkiaSharp.SKRect rect) =>
+        SkiaSharp.SKRect.Create(MathF.Round(rect.Left), MathF.Round(rect.Top), MathF.Round(rect.Width), MathF.Round(rect.Height));
+
     private static WeakReference ShowOnce(TestApp app, Image image)
     {
         var shown = new WeakReference(image.Picture = Texture.Render(512, 512, _ => { }));

@@ -32,6 +32,25 @@ public sealed class ScreenFlawTests
             $"{screen}: {string.Join(" | ", found)}");
     }
 
+    /// <summary>A picture of 160 × 90 whose subject, a bar, takes nearly its whole height; or, a dot, a small part of its middle.</summary>
+    public static TheoryData<string, bool, ImageFit, string[]> Pictures => new()
+    {
+        { "cropped to a wide frame", true, ImageFit.Cover, ["Root/Canvas/Image cuts the subject of its picture at the top and bottom"] },
+        { "shown whole", true, ImageFit.Contain, [] },
+        { "drawn out to a wide frame", true, ImageFit.Extend, [] },
+        { "cropped only where nothing is", false, ImageFit.Cover, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_is_a_flaw_when_its_frame_cuts_its_subject(string screen, bool tall, ImageFit fit, string[] flaws)
+    {
+        var picture = new PaintedPicture(new(160, 90), painter => painter.RoundRect(
+            tall ? SkiaSharp.SKRect.Create(70, 5, 20, 80) : SkiaSharp.SKRect.Create(75, 40, 10, 10), 4, painter.Fill(Color.White)));
+        using var app = TestApp.Showing(() => new Image(picture.ToTexture(320, 180)) { Fit = fit }.Sized(400, 100).At(Anchor.Center));
+        Assert.True(ScreenFlaws.Of(app).SequenceEqual(flaws), $"{screen}: {string.Join(" | ", ScreenFlaws.Of(app))}");
+    }
+
     [Fact]
     public void A_toast_is_a_flaw_over_the_busy_box_or_a_message_box_and_under_a_scrim()
     {

@@ -15,7 +15,7 @@ internal static class ScreenFlaws
     public static IEnumerable<string> Of(TestApp app)
     {
         var order = DrawOrder(app.Stage);
-        return Labels(app).Concat(Toasts(app, order)).Concat(Controls(app, order));
+        return Labels(app).Concat(Toasts(app, order)).Concat(Controls(app, order)).Concat(PictureFlaws.Of(app));
     }
 
     private static IEnumerable<string> Labels(TestApp app) => app.Shown<Label>().Select(label => label switch
@@ -90,7 +90,7 @@ internal static class ScreenFlaws
 
     private static bool IsControl(Node node) => node.Get<IPointerHandler>() is not null && node is not Canvas;
 
-    private static bool Visible(Node node) => node.SelfAndAncestors().All(above => above.Opacity > 0 && above.Scale is { X: > 0, Y: > 0 });
+    internal static bool Visible(Node node) => node.SelfAndAncestors().All(above => above.Opacity > 0 && above.Scale is { X: > 0, Y: > 0 });
 
     /// <summary>The last node drawn that catches the pointer over the whole screen, as a popup's scrim or the busy box do.</summary>
     private static Node? TopBlocker(Stage stage, Dictionary<Node, int> order)
@@ -130,7 +130,7 @@ internal static class ScreenFlaws
         return order;
     }
 
-    private static string Describe(Node node)
+    internal static string Describe(Node node)
     {
         string text = node.Descendants().OfType<Label>().Select(label => label.ShownText).FirstOrDefault(text => text.Length > 0) ?? "";
         string path = string.Join('/', node.SelfAndAncestors().Take(3).Reverse().Select(above => above.Name));

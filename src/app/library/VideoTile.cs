@@ -12,7 +12,7 @@ public sealed class VideoTile : Button
     }
 
     public Image Cover { get; } =
-        new(name: nameof(Cover)) { Fit = ImageFit.Cover, Placeholder = Palette.Ground, CornerRadius = Space.S };
+        new(name: nameof(Cover)) { Fit = ImageFit.Extend, Placeholder = Palette.Ground, CornerRadius = Space.S };
 
     public Label Title { get; } = Plain("", TextStyle.Strong).Left().Lines(2);
 

@@ -8,7 +8,7 @@ internal static class TheaterWidgets
         Group(title.Lines(1).Fill(400, 0, 400, 0)).High(Metrics.ToolBarHeight).Dock(Anchor.Top);
 
     public static Image Cover(float radius) =>
-        new(null, "Cover_image") { Fit = ImageFit.Cover, Placeholder = Palette.Wash(Palette.Violet), CornerRadius = radius };
+        new(null, "Cover_image") { Fit = ImageFit.Extend, Placeholder = Palette.Wash(Palette.Violet), CornerRadius = radius };
 
     public static Node RunningTime(Label time) =>
         Row(Space.XS, Icon(Symbol.ClockOutline, time.FontSize + 2, time.Color), time).Aligned(Alignment.Center);

@@ -90,6 +90,31 @@ public sealed class Texture : Picture, IDisposable
         float At(int column, int row) => pixels.GetPixelAlpha(Math.Clamp(column, 0, Width - 1), Math.Clamp(row, 0, Height - 1));
     }
 
+    /// <summary>
+    /// The smallest rectangle that holds every pixel drawn more than faintly, in fractions of the texture from its upper left
+    /// corner; null when nothing is drawn.
+    /// </summary>
+    public SKRect? DrawnBounds(byte faintest = 32)
+    {
+        using var bitmap = new SKBitmap(Bgra(Width, Height));
+        using (var into = bitmap.PeekPixels())
+            Image.ReadPixels(into);
+        var pixels = bitmap.GetPixelSpan();
+        int left = Width, top = Height, right = -1, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (pixels[4 * (y * Width + x) + 3] <= faintest)
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+
+        return right < 0 ? null : new SKRect((float)left / Width, (float)top / Height, (right + 1f) / Width, (bottom + 1f) / Height);
+    }
+
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);

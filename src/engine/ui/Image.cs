@@ -10,6 +10,13 @@ public enum ImageFit
     /// <summary>The whole rectangle, cropping the picture.</summary>
     Cover,
     Stretch,
+
+    /// <summary>
+    /// The whole picture, as large as fits, and the rest of the rectangle filled by drawing out its edges: for a texture
+    /// whose subject stands on a backdrop that would go on past its edges, as a stage or a sky does. Other pictures are
+    /// shown as <see cref="Contain"/> shows them.
+    /// </summary>
+    Extend,
 }
 
 /// <summary>Shows a picture multiplied by its colour. Without a picture it shows <see cref="Placeholder"/>.</summary>
@@ -63,15 +70,27 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
         canvas.Restore();
     }
 
-    private void DrawPicture(Painter painter, Picture shown)
+    /// <summary>
+    /// Where the picture is drawn, in the drawing space of the node (y down from its upper left corner). Only the part
+    /// within the node's own rectangle shows.
+    /// </summary>
+    public SKRect PictureArea => Picture is null ? Area : Fitted(Picture);
+
+    private SKRect Fitted(Picture shown)
     {
         var ratio = Size / shown.Size;
         float scale = Fit == ImageFit.Cover ? Math.Max(ratio.X, ratio.Y) : Math.Min(ratio.X, ratio.Y);
         var size = Fit == ImageFit.Stretch ? Size : shown.Size * scale;
-        var area = SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
+        return SKRect.Create((Size.X - size.X) / 2, (Size.Y - size.Y) / 2, size.X, size.Y);
+    }
+
+    private void DrawPicture(Painter painter, Picture shown)
+    {
+        var area = Fitted(shown);
+        var edges = shown is Texture { IsFleeting: false } texture && Fit == ImageFit.Extend ? texture : null;
         if (CornerRadius > 0)
         {
-            using var corners = new SKRoundRect(SKRect.Intersect(area, Area), CornerRadius);
+            using var corners = new SKRoundRect(edges is null ? SKRect.Intersect(area, Area) : Area, CornerRadius);
             painter.Canvas.ClipRoundRect(corners, antialias: true);
         }
         else if (Fit == ImageFit.Cover)
@@ -83,6 +102,20 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
         bool tinted = shown is not IconPicture && Color.WithAlpha(1) != Color.White;
         using var tint = tinted ? SKColorFilter.CreateBlendMode(Color.WithAlpha(1).ToSkia(), SKBlendMode.Modulate) : null;
         paint.ColorFilter = IsGrey ? Greyscale : tint;
+        if (edges is not null && !area.Contains(Area))
+            DrawEdges(painter.Canvas, edges, area, paint);
         shown.Draw(painter.Canvas, area, paint);
+    }
+
+    /// <summary>Fills the node's rectangle with the texture's outermost pixels, drawn out from where it lies.</summary>
+    private void DrawEdges(SKCanvas canvas, Texture texture, SKRect area, SKPaint paint)
+    {
+        var placed = SKMatrix.CreateScale(area.Width / texture.Width, area.Height / texture.Height)
+            .PostConcat(SKMatrix.CreateTranslation(area.Left, area.Top));
+        using var drawnOut = texture.Image.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), placed);
+        paint.Shader = drawnOut;
+        canvas.DrawRect(Area, paint);
+        paint.Shader = null;
     }
 }

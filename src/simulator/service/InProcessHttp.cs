@@ -27,5 +27,5 @@ public sealed class InProcessHttp(StandInService service, IDispatcher dispatcher
         return answer.Task;
     }
 
-    public Task<Texture?> DecodePicture(byte[] file) => Task.FromResult(Texture.Decode(file));
+    public Task<Texture?> DecodePicture(byte[] file) => Task.FromResult(PictureSubjects.Decoded(file, Texture.Decode(file)));
 }

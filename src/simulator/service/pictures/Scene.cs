@@ -1,5 +1,6 @@
 using Material.Icons;
 using SkiaSharp;
+using Velmora.Engine.Drawing;
 
 namespace Velmora.Simulator.Service;
 
@@ -25,7 +26,21 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
     {
         using var image = Render(width);
         using var file = image.Encode(SKEncodedImageFormat.Jpeg, 90);
-        return file.ToArray();
+        return PictureSubjects.Declare(file.ToArray(), Subject());
+    }
+
+    /// <summary>Where the robots and the steps of a lesson lie, without the stage, the floating motif and the spotlights.</summary>
+    private SKRect? Subject()
+    {
+        const int width = 400;
+        using var subject = Texture.Render(width, (int)(width * Height / Width), canvas =>
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / Width);
+            PaintSteps(canvas);
+            PaintCast(canvas, Centre, spotlights: false);
+        });
+        return subject.DrawnBounds();
     }
 
     public SKImage Render(int width)
@@ -33,12 +48,13 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
         using var surface = SKSurface.Create(new SKImageInfo(width, (int)(width * Height / Width), SKColorType.Bgra8888));
         var canvas = surface.Canvas;
         canvas.Scale(width / Width);
-        float centre = Steps is [] ? Width / 2 : Width * 0.7f;
-        PaintStage(canvas, centre);
+        PaintStage(canvas, Centre);
         PaintSteps(canvas);
-        PaintCast(canvas, centre);
+        PaintCast(canvas, Centre);
         return surface.Snapshot();
     }
+
+    private float Centre => Steps is [] ? Width / 2 : Width * 0.7f;
 
     private static SKPaint Brush(SKColor color, float alpha = 1) =>
         new() { Color = color.WithAlpha((byte)(255 * alpha)), IsAntialias = true };
@@ -74,7 +90,7 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
             PaintSymbol(canvas, motif, new(x, y), size, Light.WithAlpha(size > 150 ? (byte)230 : (byte)110), turn);
     }
 
-    private void PaintCast(SKCanvas canvas, float centre)
+    private void PaintCast(SKCanvas canvas, float centre, bool spotlights = true)
     {
         float gap = ShowsSpacing ? 240 : 20;
         float needed = Cast.Sum(figure => figure.Width + gap) - gap;
@@ -90,7 +106,8 @@ internal sealed partial record Scene(SKColor Light, Symbol? Motif, params Figure
                 PaintGap(canvas, figure.Width, figure.Width + gap);
 
             canvas.Translate(figure.Width / 2, 0);
-            canvas.DrawOval(0, 0, figure.Width * 0.46f, 38, spot);
+            if (spotlights)
+                canvas.DrawOval(0, 0, figure.Width * 0.46f, 38, spot);
             using (new SKAutoCanvasRestore(canvas))
                 figure.Paint(canvas);
             canvas.Translate(figure.Width / 2 + gap, 0);

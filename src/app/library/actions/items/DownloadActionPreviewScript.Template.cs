@@ -5,7 +5,7 @@ public sealed partial class DownloadActionPreviewScript
     private const float Rim = 12;
     private const float CaptionHeight = 76;
 
-    private readonly Image cover = new() { Fit = ImageFit.Cover, CornerRadius = Space.S };
+    private readonly Image cover = new() { Fit = ImageFit.Extend, CornerRadius = Space.S };
     private readonly Node EventIcon = Row(0).At(Anchor.TopLeft, Rim, -Rim);
 
     public DownloadActionPreviewScript()

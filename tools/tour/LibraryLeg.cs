@@ -47,7 +47,8 @@ internal sealed class HelpLeg : ITourLeg
         tour.Shoot<FeedbackPanelScript>(app.Tap("AddTextureBtn").Settle().Tap("QuestionInput").Type("The left knee clicks. 左膝有响声。"));
         tour.Shoot<FeedbackPanelScript>(app.Tap("SubmitBtn").Frames(3), "sending");
         tour.ShootToast(app, "反馈意见提交成功", "feedback-sent");
-        app.Tap("ReturnBtn").Tap("ContactBtn");
+        // The toast would cover the panels that follow.
+        app.Until(() => !app.Shows<ShortTipPlaneScript>(), seconds: 5).Tap("ReturnBtn").Tap("ContactBtn");
         bool inChina = AppConfigInfo.Instance.NowServices == ServicesType.Chinese;
         if (inChina)
             tour.Shoot<HelpChinaPanelScript>(app);

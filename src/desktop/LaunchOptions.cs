@@ -50,7 +50,9 @@ public sealed record LaunchOptions(string? DataFolder, JsonObject Overrides, boo
         }
     }
 
-    private static JsonObject ReadOverrides(string? path)
+    /// <summary>The values of a file given to --config, or none without one.</summary>
+    /// <exception cref="StartUpException">The file cannot be read, or holds no JSON object.</exception>
+    public static JsonObject ReadOverrides(string? path)
     {
         try
         {

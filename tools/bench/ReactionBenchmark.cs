@@ -5,8 +5,8 @@ namespace Velmora.Tools.Bench;
 
 /// <summary>
 /// How long each journey that waits on robots keeps the user waiting, on simulated robots that answer at once: from the
-/// tap to the robot's first motion, and to the last busy box gone. Each limit is the sum of the waits that the journey's
-/// own steps are made of, plus one frame.
+/// frame in which the app sees the tap to the robot's first motion, and to the last busy box gone. Each limit is the sum
+/// of the waits that the journey's own steps are made of, and nothing more, so that one frame of delay is over.
 /// </summary>
 internal sealed class ReactionBenchmark : IBenchmark
 {
@@ -25,7 +25,7 @@ internal sealed class ReactionBenchmark : IBenchmark
         foreach (var (what, value, sum) in figures)
         {
             Console.Error.WriteLine($"{journey.Name}-{what}: {sum}");
-            yield return new($"reaction-{journey.Name}-{what}", value ?? double.PositiveInfinity, "s", sum.Seconds + TestApp.FrameSeconds + Tolerance);
+            yield return new($"reaction-{journey.Name}-{what}", value ?? double.PositiveInfinity, "s", sum.Seconds + Tolerance);
         }
     }
 }
@@ -75,13 +75,16 @@ internal sealed class Watch : IDisposable
 
     public List<(string Address, CommandType Type, byte[] Data, double Seconds)> Replies { get; } = [];
 
-    /// <summary>Taps, and counts from the frame that sees the release.</summary>
-    public Watch Tap(string path) => Tap(app.PointOn(path));
+    /// <summary>Taps a button, which acts as the finger leaves it, and counts from the frame that sees the release.</summary>
+    public Watch Tap(string path) => Tap(app.PointOn(path), actsOnPress: false);
 
-    public Watch Tap(Vector2 point)
+    /// <summary>Taps a toggle, which flips as the finger goes down, and counts from the frame that sees the press.</summary>
+    public Watch Flip(string path) => Tap(app.PointOn(path), actsOnPress: true);
+
+    private Watch Tap(Vector2 point, bool actsOnPress)
     {
         var finger = app.Press(point);
-        Start = gone = app.Seconds;
+        Start = gone = app.Seconds + (actsOnPress ? 0 : TestApp.FrameSeconds);
         wasBusy = true;
         app.FrameRan += Look;
         finger.Release();
@@ -105,13 +108,13 @@ internal sealed class Watch : IDisposable
     }
 
     /// <summary>The stand-in service answers each request in the frame after it.</summary>
-    public (string, double) Web
+    public (string, double) Web => WebAfter(requestsBefore, "");
+
+    /// <summary>The service's frames for what it was asked after it had been asked <paramref name="requests"/> times in all.</summary>
+    public (string, double) WebAfter(int requests, string when)
     {
-        get
-        {
-            int count = app.Service.Requests.Count - requestsBefore;
-            return ($"the service: 1 frame for each of its {count} answers", count * TestApp.FrameSeconds);
-        }
+        int count = app.Service.Requests.Count - requests;
+        return ($"the service: 1 frame for each of its {count} answers{when}", count * TestApp.FrameSeconds);
     }
 
     /// <summary>The service's frames up to its answer to the last request to this path; the pictures asked for later are no one's wait.</summary>

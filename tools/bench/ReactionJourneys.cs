@@ -134,9 +134,11 @@ internal static class ReactionJourneys
     {
         using var app = AtThePanel(asVehicle: false);
         var main = app.Robots.Main;
-        using var watch = new Watch(app).Tap("TransformBtn");
+        using var watch = new Watch(app).Flip("TransformBtn");
         double idle = watch.UntilIdle(() => main.Got(States).Count > 0);
-        Sum motion = new(("to the end of the first frame", Frame), ("1 s before the transform", 1));
+        // The routine waits for the end of the frame in which the toggle flipped, which the clock does not pass, and
+        // then for 1 s.
+        Sum motion = new(("1 s after the end of the toggle's frame", 1));
         return new(
             watch.First(main, CommandType.Transform), motion,
             idle, motion.Then(
@@ -167,22 +169,25 @@ internal static class ReactionJourneys
         var main = app.Robots.Main;
         using var watch = new Watch(app, alsoBusy: () => app.Shows("WaitingPanel")).Tap("PlayBtn");
         double shown = app.Until(() => app.CanTap("SureKnowTipBtn")).Seconds;
-        var finger = app.Press(app.PointOn("SureKnowTipBtn"));
+        app.Press(app.PointOn("SureKnowTipBtn")).Release().Frames(1);
         double confirmed = app.Seconds;
-        finger.Release();
+        // The tip's picture comes while the tip shows, so only the service's answers after the tip are waited for.
+        int asked = app.Service.Requests.Count;
         double idle = watch.UntilIdle(() => RobotdramaPlayScript.ActionIsPlaying);
         var cast = app.Robots.All.Where(robot => robot.Received.Count > 0).ToList();
         var writes = cast.SelectMany(robot => robot.Received).Count(packet =>
             (CommandType)packet.Number is CreatNewRobotActionFileAndDone or WriteDataToNewFileAndWriteSuccess);
         var states = cast.Where(robot => robot.Got(States).Count > 0).Select(robot => watch.Answered(robot, States)).ToList();
+        (string, double) formCheck = RobotTime($"answers the state query of each of {states.Count} robots", states.Sum());
         Sum motion = new(
-            RobotTime($"answers the state query of each of {states.Count} robots", states.Sum()),
-            ("a frame before the tip", Frame), ("the bench's own taps on the tip", confirmed - shown), ("a frame after the tip", Frame),
-            watch.Web, ($"the transfers: 1 frame for each of their {writes} creates and pieces", writes * Frame), ("0.2 s before the start", 0.2));
-        int parts = cast.Count(robot => robot.Got(PlayActionByPathOrActionProgress).Count > 0);
+            formCheck, ("a frame before the tip", Frame), ("the bench's own tap on the tip, to the frame that sees its release", confirmed - shown),
+            ("a frame after the tip", Frame), watch.WebAfter(asked, " after the tip"),
+            ($"the transfers: 1 frame for each of their {writes} creates and pieces", writes * Frame), ("0.2 s before the start", 0.2));
+        // The waiting panel shows while files are written and goes as the first robot is started; without a file to
+        // write, the last busy box is the form check's, which goes as soon as every robot has told its form.
         return new(
             cast.Min(robot => watch.First(robot, PlayActionByPathOrActionProgress)), motion,
-            idle, motion.Then(($"3 frames after the start of each of {parts} robots", 3 * parts * Frame)));
+            idle, writes > 0 ? motion : new(formCheck));
     }
 
     private static TestApp AtThePanel(bool asVehicle)

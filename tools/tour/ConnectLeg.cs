@@ -64,7 +64,7 @@ internal sealed class ConnectLeg : ITourLeg
 
     private static void WalkPrompts(Tour tour)
     {
-        using var app = TestApp.Launch(tour.Options with { Config = """{ "NowServices": "Chinese" }""" }).ToConnectScreen();
+        using var app = TestApp.Launch(tour.OptionsWith("""{ "NowServices": "Chinese" }""")).ToConnectScreen();
         app.Phone.Answer = PermissionAnswer.Grant;
         tour.Shoot<WindowTipPlaneScript>(app.Tap("ConnectedBtn"), "permissions");
 

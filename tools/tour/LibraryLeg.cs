@@ -47,11 +47,20 @@ internal sealed class HelpLeg : ITourLeg
         tour.Shoot<FeedbackPanelScript>(app.Tap("AddTextureBtn").Settle().Tap("QuestionInput").Type("The left knee clicks. 左膝有响声。"));
         tour.Shoot<FeedbackPanelScript>(app.Tap("SubmitBtn").Frames(3), "sending");
         tour.ShootToast(app, "反馈意见提交成功", "feedback-sent");
-        tour.Shoot<HelpForeignPanelScript>(app.Tap("ReturnBtn").Tap("ContactBtn"));
+        // The toast would cover the panels that follow.
+        app.Until(() => !app.Shows<ShortTipPlaneScript>(), seconds: 5).Tap("ReturnBtn").Tap("ContactBtn");
+        bool inChina = AppConfigInfo.Instance.NowServices == ServicesType.Chinese;
+        if (inChina)
+            tour.Shoot<HelpChinaPanelScript>(app);
+        else
+            tour.Shoot<HelpForeignPanelScript>(app);
 
-        // The panels of the other region, and those that no window holds.
-        var page = app.Find("HelpForeignPanel").Hidden().Parent!;
-        Show(new HelpChinaPanelScript());
+        // The panel of the other regions, and those that no window holds.
+        var page = app.Find(inChina ? "HelpChinaPanel" : "HelpForeignPanel").Hidden().Parent!;
+        if (inChina)
+            Show(new HelpForeignPanelScript());
+        else
+            Show(new HelpChinaPanelScript());
         Show(new ContactPlaneScript());
         Show(new VoiceCommandPlaneScript());
         Show(new QAControl().Set(questions => questions.Open()), () => app.Tap("FoldBtn"));

@@ -10,7 +10,7 @@ internal sealed class ShellLeg : ITourLeg
 {
     public void Walk(Tour tour)
     {
-        using var app = TestApp.Launch(tour.Options with { Config = """{ "NowServices": "Chinese" }""" });
+        using var app = TestApp.Launch(tour.OptionsWith("""{ "NowServices": "Chinese" }"""));
         tour.Shoot<PermissionListPlaneScript>(app);
 
         app.Search().ConnectTile(RobotKind.Main).Tap("EnterMainBtn")

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Velmora.App.Shell;
 using Velmora.App.Theme;
 
@@ -15,6 +16,14 @@ internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
 {
     /// <summary>The robots are those sold where the tour's language is spoken, so that the service's lists match it.</summary>
     public TestOptions Options => options with { RobotArea = options.Language == SystemLanguage.English ? "A" : "C" };
+
+    /// <summary>The options with these values laid over the tour's own configuration.</summary>
+    public TestOptions OptionsWith(string config)
+    {
+        var values = JsonNode.Parse(options.Config)!.AsObject();
+        ConfigFile.Overlay(values, JsonNode.Parse(config)!.AsObject());
+        return Options with { Config = values.ToJsonString() };
+    }
 
     public static void WalkAll(TestOptions options, Action<TestApp, string> stop)
     {

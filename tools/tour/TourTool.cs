@@ -1,4 +1,8 @@
 using System.CommandLine;
+using System.Text.Json.Nodes;
+using Velmora.App;
+using Velmora.App.Shell;
+using Velmora.Desktop;
 
 namespace Velmora.Tools.Tour;
 
@@ -11,12 +15,41 @@ internal sealed class TourTool : ITool
         language.AcceptOnlyFromAmong("English", "ChineseSimplified", "ChineseTraditional");
         Option<int[]> size = new("--size") { HelpName = "W H", Arity = new(2, 2), AllowMultipleArgumentsPerToken = true, DefaultValueFactory = _ => [1280, 720] };
         Option<string> only = new("--only") { HelpName = "LEG", Description = "Walk only the legs whose name holds this.", DefaultValueFactory = _ => "" };
-        Command command = new("tour", "Write a picture of every screen and popup.") { folder, language, size, only };
-        command.SetAction(line => Run(
+        Option<string> config = new("--config")
+        {
+            HelpName = "FILE",
+            Description = "A JSON file whose values replace those of the shipped configuration, as with ./run --config.",
+        };
+        Command command = new("tour", "Write a picture of every screen and popup.") { folder, language, size, only, config };
+        command.SetAction(line => Configured(line.GetValue(config), overrides => Run(
             line.GetRequiredValue(folder),
-            new() { Language = line.GetValue(language), Width = line.GetValue(size)![0], Height = line.GetValue(size)![1] },
-            line.GetValue(only)!));
+            new()
+            {
+                Language = line.GetValue(language),
+                Width = line.GetValue(size)![0],
+                Height = line.GetValue(size)![1],
+                Config = overrides.ToJsonString(),
+            },
+            line.GetValue(only)!)));
         return command;
+    }
+
+    /// <summary>Reads and checks the configuration as the app's own start does, and says in one line what is wrong with it.</summary>
+    private static int Configured(string? path, Func<JsonObject, int> tour)
+    {
+        JsonObject overrides;
+        try
+        {
+            overrides = LaunchOptions.ReadOverrides(path);
+            ConfigFile.Read(overrides);
+        }
+        catch (StartUpException error)
+        {
+            Console.Error.WriteLine($"tour: {error.Message}");
+            return LaunchOptions.BadUsage;
+        }
+
+        return tour(overrides);
     }
 
     private static int Run(DirectoryInfo folder, TestOptions options, string only)

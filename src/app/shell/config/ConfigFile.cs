@@ -42,7 +42,7 @@ public static class ConfigFile
     }
 
     /// <summary>Objects are merged key by key; anything else, a list too, is replaced whole.</summary>
-    private static void Overlay(JsonObject values, JsonObject overrides)
+    public static void Overlay(JsonObject values, JsonObject overrides)
     {
         foreach (var (key, value) in overrides)
         {

@@ -39,5 +39,13 @@ internal sealed class BlocksLeg : ITourLeg
         tour.Shoot<GetValueOnSliderScript>(app.Tap("SpeedValueBtn"));
         app.Tap("CancelButton").Tap(ProgramButtons.Save).Frames(1).Type("Stretch").Tap("RightBtn");
         tour.ShootToast(app, I18nTextDatas.GetTextStr(VisualEditorInterfaceScript.SaveDone_Key), "blocks-saved");
+        tour.Shoot<VisualEditorInterfaceScript>(app.Until(() => app.IsBusy).Wait(1), "saving");
+
+        app.Until(() => app.CanTap("VisualActionEditorBtn"));
+        user.Reopen();
+        user.Add(ActionItem, After(Start));
+        user.Add(ActionItem, After(Start));
+        app.Tap("ReturnBtn").Settle().Tap("LeftBtn");
+        tour.Shoot<VisualEditorInterfaceScript>(app.Until(() => app.IsBusy).Wait(1), "leaving");
     }
 }

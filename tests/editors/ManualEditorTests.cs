@@ -118,6 +118,34 @@ public sealed class ManualEditorTests : EditorFixture
         Assert.False(Robot_MoveModel_Script.Instance!.Model_Ren.Active);
     }
 
+    public static TheoryData<string, Func<TestApp, TestApp>> WaysOut => new()
+    {
+        { "save", app => app.Tap(ProgramButtons.Save).Frames(1).Type("Wave").Tap("RightBtn") },
+        { "exit", app => app.Tap("ReturnBtn").Settle().Tap("LeftBtn") },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void The_poses_stay_in_their_slots_until_the_editor_has_gone(string way, Func<TestApp, TestApp> leave)
+    {
+        Begin(1, 2);
+        int busyFrames = 0;
+        List<string> bare = [];
+        app.FrameRan += _ =>
+        {
+            if (ManualEditorInterfaceScripts.Instance is null)
+                return;
+            busyFrames += app.IsBusy ? 1 : 0;
+            if (!Filled.SequenceEqual([1, 2]))
+                bare.Add($"{app.Seconds:0.00} s: [{string.Join(',', Filled)}]");
+        };
+
+        leave(app).Until(() => ManualEditorInterfaceScripts.Instance is null).Until(app.Shows<EditorActionEnterPanleScript>);
+
+        Assert.True(busyFrames > 30, $"{way}: the robot left its edit mode in {busyFrames} frames");
+        Assert.True(bare.Count == 0, $"{way}: {string.Join(" | ", bare)}");
+    }
+
     [Fact]
     public void Filling_the_last_empty_slot_adds_nine_more()
     {

@@ -1,3 +1,4 @@
+using Velmora.App.RobotLink;
 using Velmora.App.Shell;
 using Velmora.Tools.Tour;
 
@@ -69,6 +70,32 @@ public sealed class ScreenFlawTests
                 "the toast \"Saved\" lies under Overlay/WindowTipPlaneScript/Scrim",
             ],
             ScreenFlaws.Of(app.Frames(1)));
+    }
+
+    public static TheoryData<string, Action<TestApp>, string[]> Busy => new()
+    {
+        { "keeps its slots", _ => { }, [] },
+        { "loses its slots", app => app.Find("AcShowRect/Slots").DestroyChildren(), ["the list Panel/AcShowRect/Slots of 9 OneManualActionRectScript"] },
+        { "hides its slots", app => app.Find("AcShowRect").Opacity = 0, ["the list Panel/AcShowRect/Slots of 9 OneManualActionRectScript"] },
+        { "goes with its slots", app => app.Robots.Main.Send(CommandType.ExitEditor), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Busy))]
+    public void A_screen_whose_main_list_empties_under_the_busy_box_is_a_flaw_but_not_one_that_goes(
+        string screen, Action<TestApp> change, string[] flaws)
+    {
+        using var app = TestApp.Connected();
+        EmptiedUnderBusy.Watch(app);
+        app.OpenManualEditor().RecordPoses(1);
+        Assert.Empty(EmptiedUnderBusy.Take(app));
+
+        TopLevelScript.ShowWaiting(2);
+        change(app.Frames(3));
+        var found = EmptiedUnderBusy.Take(app.Wait(3)).ToList();
+        Assert.True(
+            found.Count == flaws.Length && flaws.All(flaw => found.Any(line => line.StartsWith(flaw, StringComparison.Ordinal))),
+            $"{screen}: {string.Join(" | ", found)}");
     }
 
     private static Node Group(params Node[] nodes) => new Node("Group").Fill().With(nodes);

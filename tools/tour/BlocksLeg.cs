@@ -37,7 +37,20 @@ internal sealed class BlocksLeg : ITourLeg
         finger.Release().Frames(1);
 
         tour.Shoot<GetValueOnSliderScript>(app.Tap("SpeedValueBtn"));
-        app.Tap("CancelButton").Tap(ProgramButtons.Save).Frames(1).Type("Stretch").Tap("RightBtn");
+        app.Tap("CancelButton");
+        var screen = app.Stage.Root.WorldRect;
+        app.Press(Handle(Start)).MoveTo(new(screen.Right - 2, screen.Center.Y), frames: 6).Release().Frames(1);
+        tour.Shoot<VisualEditorInterfaceScript>(app, "dropped-at-edge");
+
+        app.Tap(ProgramButtons.Save).Frames(1).Type("Stretch").Tap("RightBtn");
         tour.ShootToast(app, I18nTextDatas.GetTextStr(VisualEditorInterfaceScript.SaveDone_Key), "blocks-saved");
+        tour.Shoot<VisualEditorInterfaceScript>(app.Until(() => app.IsBusy).Wait(1), "saving");
+
+        app.Until(() => app.CanTap("VisualActionEditorBtn"));
+        user.Reopen();
+        user.Add(ActionItem, After(Start));
+        user.Add(ActionItem, After(Start));
+        app.Tap("ReturnBtn").Settle().Tap("LeftBtn");
+        tour.Shoot<VisualEditorInterfaceScript>(app.Until(() => app.IsBusy).Wait(1), "leaving");
     }
 }

@@ -25,6 +25,9 @@ internal sealed class ManualEditorLeg : ITourLeg
         tour.Shoot<WindowTipPlaneScript>(Back(Back(app)), "leave-editor");
         tour.Shoot<GetInputStringPlane>(app.Tap("RightBtn").Frames(1).Type("Greeting"), "save");
         tour.ShootToast(app.Tap("RightBtn"), Word(ManualEditorInterfaceScripts.HasActionNameTipKey), "name-taken");
+
+        Back(app.Until(() => !app.Shows<ShortTipPlaneScript>()).Tap("LeftBtn").Settle()).Tap("LeftBtn");
+        tour.Shoot<ManualEditorInterfaceScripts>(app.Until(() => app.IsBusy).Wait(1), "leaving");
     }
 
     private static string Word(string key) => I18nTextDatas.GetTextStr(key);
@@ -44,6 +47,7 @@ internal sealed class ManualEditorLeg : ITourLeg
 
         app.Until(() => app.IsBusy).UntilEditorIsIdle().Tap(ProgramButtons.Save).Frames(1).Type("Greeting").Tap("RightBtn");
         tour.ShootToast(app, Word(ManualEditorInterfaceScripts.SaveDone_Key), "manual-saved");
+        tour.Shoot<ManualEditorInterfaceScripts>(app.Until(() => app.IsBusy).Wait(1), "saving");
         app.Until(app.Shows<EditorActionEnterPanleScript>).Tap("ManualActionEditorBtn").UntilEditorIsIdle();
         tour.Shoot<SelectActionPlaneScript>(app.Tap(ProgramButtons.Load).UntilEditorIsIdle());
 

@@ -14,8 +14,19 @@ internal interface ITourLeg
 /// <param name="stop">Called at each screen with the app and the picture's name.</param>
 internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
 {
-    /// <summary>The robots are those sold where the tour's language is spoken, so that the service's lists match it.</summary>
-    public TestOptions Options => options with { RobotArea = options.Language == SystemLanguage.English ? "A" : "C" };
+    /// <summary>
+    /// The robots are those sold where the tour's language is spoken, so that the service's lists match it. Each app is
+    /// watched from its first frame for what the pictures alone would miss.
+    /// </summary>
+    public TestOptions Options => options with
+    {
+        RobotArea = options.Language == SystemLanguage.English ? "A" : "C",
+        Prepare = app =>
+        {
+            options.Prepare?.Invoke(app);
+            EmptiedUnderBusy.Watch(app);
+        },
+    };
 
     /// <summary>The options with these values laid over the tour's own configuration.</summary>
     public TestOptions OptionsWith(string config)
@@ -31,8 +42,8 @@ internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
             leg.Walk(new(options, stop));
     }
 
-    /// <summary>What looks wrong on the screen: texts, toasts and controls.</summary>
-    public static IEnumerable<string> Flaws(TestApp app) => ScreenFlaws.Of(app);
+    /// <summary>What looks wrong on the screen: texts, toasts and controls; and what went wrong under the busy box since the last picture.</summary>
+    public static IEnumerable<string> Flaws(TestApp app) => ScreenFlaws.Of(app).Concat(EmptiedUnderBusy.Take(app));
 
     /// <summary>
     /// Takes the picture "ShortTipPlaneScript-state" as soon as a toast with this text can be read, with whatever else shows then.

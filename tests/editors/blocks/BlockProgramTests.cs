@@ -122,6 +122,26 @@ public sealed class BlockProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_program_stays_drawn_until_the_editor_has_gone()
+    {
+        user.Add(PoseItem, After(user.Add(ActionItem, After(Start))));
+        int busyFrames = 0;
+        List<int> drawn = [];
+        App.FrameRan += _ =>
+        {
+            if (VisualEditorInterfaceScript.Instance is null)
+                return;
+            busyFrames += App.IsBusy ? 1 : 0;
+            drawn.Add(App.Shown<VisualViewBase>().Count(block => block.Parent?.Name == "WorkSpace"));
+        };
+
+        App.Tap("ReturnBtn").Tap("Leave").Until(() => VisualEditorInterfaceScript.Instance is null);
+
+        Assert.True(busyFrames > 30, $"the robot left its edit mode in {busyFrames} frames");
+        Assert.All(drawn, blocks => Assert.Equal(3, blocks));
+    }
+
+    [Fact]
     public void A_value_dialog_goes_with_the_editor_and_leaves_the_autosave_whole()
     {
         user.Add(ActionItem, After(Start));

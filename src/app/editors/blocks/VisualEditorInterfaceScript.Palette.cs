@@ -30,7 +30,11 @@ public partial class VisualEditorInterfaceScript
         return Vector2.Clamp(local, CreatBoxLD.LocalPosition, CreatBoxRU.LocalPosition) == local;
     }
 
-    private void OnCreatView(VisualViewBase block) => StartRoutine(WaitSaveEditorData());
+    private void OnCreatView(VisualViewBase block)
+    {
+        KeepInView(block);
+        StartRoutine(WaitSaveEditorData());
+    }
 
     private void OnCreatView_SingleCommand(SingleCommandType command, VisualViewBase block) => OnCreatView(block);
 

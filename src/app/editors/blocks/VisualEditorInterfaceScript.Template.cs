@@ -24,6 +24,7 @@ public partial class VisualEditorInterfaceScript
     private readonly Box JointTipPlane = Panel().Named(nameof(JointTipPlane)).Hidden();
     private readonly Image PreView = new Image(null, nameof(PreView)).Sized(320);
     private readonly Label JointTipText = Plain("", TextStyle.Strong).Lines(1);
+    private Node programButtons = null!;
 
     private static Vector2 StartBlockNormalPos => new(-100, -160);
 
@@ -47,7 +48,7 @@ public partial class VisualEditorInterfaceScript
     protected override Node Build() => Group(
         new WorkSpaceMoveControl(WorkSpaceRect.With(startBlockUI)),
         new InsertionMarker(),
-        Page().With(BuildPalette(), SideColumn().Dock(Anchor.Right), BuildJointTip()));
+        Page().With(BuildPalette(), programButtons = SideColumn().Dock(Anchor.Right), BuildJointTip()));
 
     private Node BuildPalette() => CreatBoxTransform.Wide(Metrics.PaletteWidth).Dock(Anchor.Left).Padded(0, Space.S).Column(
         Space.S,

@@ -49,10 +49,12 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
 
         // Until the robot is ready nothing can be saved, so a recovered program must stay recoverable.
         bool couldSave = !EditMode.IsInEditorBegin;
+
+        // The program stays drawn until the window goes with it: the robot takes seconds to leave its edit mode, and an
+        // editor emptied under the busy box would look as if the program had been lost.
         EditMode.CheckAndClose(() =>
         {
             CurrentSaveActionName = "";
-            ClearProgram();
             if (couldSave)
                 DeleteAutoSave();
         });
@@ -94,7 +96,7 @@ public abstract partial class EditorScreen<T> : AppUIBase<T>, IEditorScreen wher
 
     protected abstract void EditorRunningBtnClick();
 
-    /// <summary>Empties the screen, on leaving and before another program is loaded.</summary>
+    /// <summary>Empties the screen before another program is loaded.</summary>
     protected abstract void ClearProgram();
 
     /// <summary>A tap on one of the window's buttons while no program runs. An editor passes on what is not its own.</summary>

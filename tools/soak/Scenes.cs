@@ -101,7 +101,8 @@ internal abstract class Scene
     {
         public const string Saved = "Video has been saved to local album";
 
-        private int chosenIn = int.MaxValue;
+        // The frame in which the user chose to keep the recording, once the scene has got there.
+        private int? chosenIn;
 
         public override string Name => "recording";
 
@@ -126,7 +127,9 @@ internal abstract class Scene
             app.UseFfmpeg();
             app.OpenMyActions().Tap("OpenRecordBtn").Settle().Tap("RecordBtn").Wait(1)
                 .UntilInRealTime(() => Drafts(dataFolder).Length > 0).Tap("RecordBtn");
-            chosenIn = frames + 1;
+
+            // A tap presses in one frame and is a click in the next, when it is released.
+            chosenIn = frames + 2;
             app.Tap("SAVE").UntilInRealTime(() => app.Shows(Saved));
         }
 

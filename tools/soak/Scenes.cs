@@ -1,4 +1,5 @@
 using Velmora.App.Library;
+using Velmora.App.Media;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
@@ -22,6 +23,9 @@ internal abstract class Scene
 
     /// <summary>Whether the frame just run is the last before the chosen moment.</summary>
     public abstract bool IsBefore(TestApp app, int frames, int moment);
+
+    /// <summary>What the app shows to tell the user that something of theirs is lost.</summary>
+    public virtual IEnumerable<string> Told(TestApp app) => [];
 
     protected static TestOptions In(string dataFolder, Action<TestApp> afterFrame, Action<TestApp>? prepare = null) => new()
     {
@@ -134,6 +138,12 @@ internal abstract class Scene
         }
 
         public override bool IsBefore(TestApp app, int frames, int moment) => frames >= chosenIn + moment - 1;
+
+        public override IEnumerable<string> Told(TestApp app)
+        {
+            var lost = Enum.GetValues<MovieFault>().Select(RecordPanleScript.LostText).ToHashSet();
+            return app.Texts.Where(lost.Contains);
+        }
 
         private static string AlbumOf(string dataFolder) => Path.Combine(dataFolder, "Album");
     }

@@ -50,11 +50,14 @@ public sealed class RecorderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SAVE", false, 1)]
-    [InlineData("SAVE", true, 1)]
-    [InlineData("Cancel", false, 0)]
-    [InlineData(null, false, 0)]
-    public void When_the_app_ends_at_once_only_a_kept_recording_leaves_a_file(string? choice, bool closesPanel, int files)
+    [InlineData("SAVE", false, 0, 1)]
+    [InlineData("SAVE", false, 1, 1)]
+    [InlineData("SAVE", false, 4, 1)]
+    [InlineData("SAVE", true, 0, 1)]
+    [InlineData("Cancel", false, 0, 0)]
+    [InlineData(null, false, 0, 0)]
+    public void When_the_app_ends_in_order_only_a_kept_recording_is_in_the_album_after_the_next_start(
+        string? choice, bool closesPanel, int framesLater, int files)
     {
         app.UseFfmpeg();
         Open().Tap("RecordBtn").Wait(1).UntilInRealTime(() => AlbumFiles.Length > 0).Tap("RecordBtn");
@@ -62,9 +65,13 @@ public sealed class RecorderTests : IDisposable
             app.Tap(choice);
         if (closesPanel)
             host.OpenRecordBtnClick();
-        app.Stage.Dispose();
+        app.Frames(framesLater);
 
+        using var next = app.Restart();
+        var ffmpeg = next.UseFfmpeg();
+        next.UntilInRealTime(() => ffmpeg.IsIdle);
         Assert.Equal(files, AlbumFiles.Length);
+        Assert.All(AlbumFiles, file => Assert.False(Path.GetFileName(file).StartsWith('.'), file));
         Assert.All(AlbumFiles, file => Assert.All(Clips.Streams(file), stream => Assert.True(stream.Seconds > 0.9)));
     }
 

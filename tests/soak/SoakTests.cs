@@ -21,9 +21,12 @@ public sealed class SoakTests
     [Fact]
     public void Damaged_frames_replies_documents_and_settings_break_nothing() => Clean(new MutationSoak(), seed: 1, size: 200);
 
-    [Fact]
-    public void An_end_in_the_middle_of_a_write_a_download_or_a_recording_loses_nothing_and_plays_no_half_file() =>
-        Clean(new KillSoak(), seed: 2, size: 6);
+    // The round of seed 5 ends the app by a termination three frames after the user chose to keep a recording.
+    [Theory]
+    [InlineData(2, 6)]
+    [InlineData(5, 1)]
+    public void An_end_in_the_middle_of_a_write_a_download_or_a_recording_loses_nothing_and_plays_no_half_file(int seed, int size) =>
+        Clean(new KillSoak(), seed, size);
 
     private static Dictionary<string, long> Clean(ISoak soak, int seed, int size)
     {

@@ -42,17 +42,26 @@ internal sealed partial class KillSoak
         }
     }
 
-    /// <summary>The next launch finds the recording that the user kept in the album, unless the app said why not.</summary>
+    /// <summary>
+    /// The next launch, which publishes what the last run left to it, finds the recording that the user kept in the album,
+    /// unless the app had told the user that it could not be saved. An error in the log alone has told the user nothing.
+    /// </summary>
     private static void ExamineRecording(Round round, string folder, Ending ending, End end)
     {
-        using (TestApp.Launch(new() { DataFolder = folder }).ToConnectScreen().Wait(1))
+        using (var app = TestApp.Launch(new() { DataFolder = folder }))
         {
+            var ffmpeg = app.UseFfmpeg();
+            app.ToConnectScreen().Wait(1).UntilInRealTime(() => ffmpeg.IsIdle);
         }
 
         bool isPublished = Scene.Recording.Published(folder).Length > 0;
-        round.Count(!end.Reached ? "recordings saved before their end" : isPublished ? "kept recordings published" : "kept recordings lost");
-        if (!isPublished && end.Logged.Count == 0 && ending != Ending.Kill)
+        round.Count(!end.Reached ? "recordings saved before their end"
+            : isPublished ? "kept recordings published"
+            : end.Told.Count > 0 ? "kept recordings lost and told"
+            : "kept recordings lost");
+        if (!isPublished && end.Told.Count == 0 && ending != Ending.Kill)
             round.Report($"A recording that the user kept is neither in the album nor reported after {Describe(ending)}"
-                + $"\n{Scene.Recording.Drafts(folder).Length} draft(s) left");
+                + $"\n{Scene.Recording.Drafts(folder).Length} draft(s) left"
+                + string.Concat(end.Logged.Select(line => $"\nlogged: {line}")));
     }
 }

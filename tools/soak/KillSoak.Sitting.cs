@@ -5,8 +5,9 @@ namespace Velmora.Tools.Soak;
 
 internal sealed partial class KillSoak
 {
-    // The victim's lines: after its moment it is told how it ends, and after an end in order it says what it logged.
-    private const string Terminated = "terminated", Closed = "closed", Logged = "logged ", Over = "over";
+    // The victim's lines: after its moment it is told how it ends, and after an end in order it says what it showed the
+    // user about a loss when it ended, and what it logged.
+    private const string Terminated = "terminated", Closed = "closed", Told = "told ", Logged = "logged ", Over = "over";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
@@ -29,6 +30,8 @@ internal sealed partial class KillSoak
                 if (app.Platform.HasQuit)
                 {
                     ending = app;
+                    foreach (string text in scene.Told(app))
+                        Console.WriteLine(Told + text.ReplaceLineEndings(" "));
                     throw new Quit();
                 }
 
@@ -72,8 +75,11 @@ internal sealed partial class KillSoak
     /// <summary>Leaves the scene's frames, so that the app is disposed of.</summary>
     private sealed class Quit : Exception;
 
-    /// <summary>What the victim said about its end: whether it reached its moment, and the errors that it logged.</summary>
-    private sealed record End(bool Reached, List<string> Logged);
+    /// <summary>
+    /// What the victim said about its end: whether it reached its moment, what it was showing the user about a loss, and the
+    /// errors that it logged.
+    /// </summary>
+    private sealed record End(bool Reached, List<string> Told, List<string> Logged);
 
     /// <summary>A victim in a process of its own, waiting at its moment from the moment it starts.</summary>
     private sealed class Sitting : IDisposable
@@ -98,20 +104,22 @@ internal sealed partial class KillSoak
         {
             string? first = victim.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The victim ended before its moment.");
             if (first == Over)
-                return new(false, []);
+                return new(false, [], []);
             if (Plan.Ending == Ending.Kill)
             {
                 Kill();
-                return new(true, []);
+                return new(true, [], []);
             }
 
             if (Plan.Ending == Ending.Termination && SendSignal(victim.Id, SigTerm) != 0)
                 throw new InvalidOperationException($"The victim could not be terminated: error {Marshal.GetLastPInvokeError()}.");
             victim.StandardInput.WriteLine(Plan.Ending == Ending.Termination ? Terminated : Closed);
-            List<string> logged = [];
+            List<string> told = [], logged = [];
             for (string? line; (line = victim.StandardOutput.ReadLine()) is not null and not Over;)
             {
-                if (line.StartsWith(Logged))
+                if (line.StartsWith(Told))
+                    told.Add(line[Told.Length..]);
+                else if (line.StartsWith(Logged))
                     logged.Add(line[Logged.Length..]);
                 else
                     victim.StandardInput.WriteLine();
@@ -119,7 +127,7 @@ internal sealed partial class KillSoak
 
             if (!victim.WaitForExit(Patience))
                 throw new TimeoutException("The victim did not end after it was told to.");
-            return new(true, logged);
+            return new(true, told, logged);
         }
 
         public void Dispose()

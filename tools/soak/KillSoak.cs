@@ -63,6 +63,8 @@ internal sealed partial class KillSoak : ISoak
                     round.Count($"kills in {plan.Scene.Doing}");
                     round.Count($"kills by {Describe(plan.Ending)}");
                     round.Trace?.WriteLine($"{Describe(plan.Ending).ToUpperInvariant()} at {plan.Moment} in {plan.Scene.Doing}");
+                    foreach (string line in end.Told)
+                        round.Trace?.WriteLine($"  told: {line}");
                     foreach (string line in end.Logged)
                         round.Trace?.WriteLine($"  logged: {line}");
                     if (plan.Write is { } write)

@@ -1,4 +1,5 @@
 using Velmora.App.Library;
+using Velmora.App.Media;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
@@ -22,6 +23,9 @@ internal abstract class Scene
 
     /// <summary>Whether the frame just run is the last before the chosen moment.</summary>
     public abstract bool IsBefore(TestApp app, int frames, int moment);
+
+    /// <summary>What the app shows to tell the user that something of theirs is lost.</summary>
+    public virtual IEnumerable<string> Told(TestApp app) => [];
 
     protected static TestOptions In(string dataFolder, Action<TestApp> afterFrame, Action<TestApp>? prepare = null) => new()
     {
@@ -101,7 +105,8 @@ internal abstract class Scene
     {
         public const string Saved = "Video has been saved to local album";
 
-        private int chosenIn = int.MaxValue;
+        // The frame in which the user chose to keep the recording, once the scene has got there.
+        private int? chosenIn;
 
         public override string Name => "recording";
 
@@ -126,11 +131,19 @@ internal abstract class Scene
             app.UseFfmpeg();
             app.OpenMyActions().Tap("OpenRecordBtn").Settle().Tap("RecordBtn").Wait(1)
                 .UntilInRealTime(() => Drafts(dataFolder).Length > 0).Tap("RecordBtn");
-            chosenIn = frames + 1;
+
+            // A tap presses in one frame and is a click in the next, when it is released.
+            chosenIn = frames + 2;
             app.Tap("SAVE").UntilInRealTime(() => app.Shows(Saved));
         }
 
         public override bool IsBefore(TestApp app, int frames, int moment) => frames >= chosenIn + moment - 1;
+
+        public override IEnumerable<string> Told(TestApp app)
+        {
+            var lost = Enum.GetValues<MovieFault>().Select(RecordPanleScript.LostText).ToHashSet();
+            return app.Texts.Where(lost.Contains);
+        }
 
         private static string AlbumOf(string dataFolder) => Path.Combine(dataFolder, "Album");
     }

@@ -18,12 +18,13 @@ public sealed partial class RecordPanleScript
 
     private static string VideoSaveDoneTipKey => Wording.Saved;
 
-    private static string LostKey(MovieFault fault) => fault switch
+    /// <summary>What the panel tells the user when a recording cannot be saved.</summary>
+    public static string LostText(MovieFault fault) => I18nTextDatas.GetTextStr(fault switch
     {
         MovieFault.NoRoom => "Record_Lost_NoRoom",
         MovieFault.NotWritable => "Record_Lost_NotWritable",
         _ => "Record_Lost_EncoderFailed",
-    };
+    });
 
     private static Texts Wording => I18nTextDatas.LanguageData_Current.LaType switch
     {

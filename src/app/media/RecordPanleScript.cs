@@ -114,7 +114,7 @@ public sealed partial class RecordPanleScript : Node
             question.Close();
         question = null;
         M_Recorder?.RePreview();
-        TopLevelScript.OpenWindowTip(new() { Content = I18nTextDatas.GetTextStr(LostKey(fault)) });
+        TopLevelScript.OpenWindowTip(new() { Content = LostText(fault) });
     }
 
     public sealed class RecorderParams

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.App.Shell;
 
 namespace Velmora.Tools.Tour;
 
@@ -78,11 +79,17 @@ internal static class ContrastFlaws
     /// </summary>
     private static bool Covered(Stage stage, Label label, Dictionary<Node, int> order)
     {
+        // A toast lies over whatever is there for the moment that it shows.
         var seen = ScreenFlaws.Seen(label);
+        if (Toasts(stage).Any(toast => order.GetValueOrDefault(toast, -1) > order[label] && toast.BgImg.WorldRect.Overlaps(seen)))
+            return true;
         return Probes.SelectMany(_ => Probes, (y, x) => seen.Min + seen.Size * new Vector2(x, y))
             .Select(stage.Input.HitTest).OfType<Node>()
             .Any(hit => order.GetValueOrDefault(hit, -1) > order[label] && !label.SelfAndAncestors().Contains(hit));
     }
+
+    private static IEnumerable<ShortTipPlaneScript> Toasts(Stage stage) =>
+        stage.Root.Descendants().OfType<ShortTipPlaneScript>().Where(toast => toast.IsShown && toast.BgImg.Color.A > 0);
 
     /// <summary>The canvases that are drawn: an opaque one hides those under it.</summary>
     private static HashSet<Canvas> DrawnCanvases(Stage stage)

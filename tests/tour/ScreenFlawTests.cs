@@ -100,7 +100,7 @@ public sealed class ScreenFlawTests
     }
 
     [Fact]
-    public void A_text_is_a_flaw_where_the_pixels_under_it_leave_it_too_little_contrast()
+    public void A_text_is_a_flaw_where_the_pixels_under_it_leave_it_too_little_contrast_as_a_busy_picture_does()
     {
         // Light stripes across a light text, as a camera's picture may lie under a label.
         var stripes = new PaintedPicture(new(600, 120), painter =>
@@ -111,7 +111,8 @@ public sealed class ScreenFlawTests
         });
         using var app = TestApp.Showing(() => Group(
             new Image(stripes).Sized(600, 120).At(Anchor.Center, 0, 150).With(Widgets.Plain("On stripes").Fill()),
-            new Box("Plain") { Color = Palette.Panel }.Sized(600, 120).At(Anchor.Center, 0, -150).With(Widgets.Plain("On a panel").Fill())));
+            new Box("Plain") { Color = Palette.Panel }.Sized(600, 120).At(Anchor.Center, 0, -150).With(Widgets.Plain("On a panel").Fill()),
+            Widgets.Field("Empty", Widgets.Plain("The hint of an empty field")).Sized(600, 96).At(Anchor.Center, 0, -300)));
 
         Assert.Equal(["\"On stripes\""], ContrastFlaws.Of(app).Select(flaw => flaw[..flaw.IndexOf(" stands")]));
     }

@@ -68,10 +68,13 @@ internal static class ContrastFlaws
         return flaws;
     }
 
-    /// <summary>A text is judged when it can be seen and means something now: one of a disabled control is exempt.</summary>
+    /// <summary>
+    /// A text is judged when it can be seen and means something now: one of a disabled control is exempt, and so is one on a
+    /// piece held in the hand, which shows through it where it will land.
+    /// </summary>
     private static bool Judged(Label label) =>
         label.ShownText.Trim().Length > 0 && label.Color.A > 0 && ScreenFlaws.Visible(label)
-        && !label.SelfAndAncestors().Any(above => above is Control { Interactable: false });
+        && !label.SelfAndAncestors().Any(above => above is Control { Interactable: false } || above.IsLifted);
 
     /// <summary>
     /// Whether something drawn after a text lies on it in part: what shows of it then is the cover's matter, and a mask that

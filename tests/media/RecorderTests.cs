@@ -3,6 +3,7 @@ using Velmora.App.Library;
 using Velmora.App.Media;
 using Velmora.App.Shell;
 using Velmora.Simulator.Media;
+using Velmora.Tools.Tour;
 
 namespace Velmora.Tests.Media;
 
@@ -316,6 +317,22 @@ public sealed class RecorderTests : IDisposable
     }
 
     // Any window can host the panel.
+    public static TheoryData<string> Hosts => ["remote control", "single-robot window", "action center"];
+
+    [Theory]
+    [MemberData(nameof(Hosts))]
+    public void The_hosts_controls_stay_readable_over_the_cameras_picture(string host)
+    {
+        if (host == "single-robot window")
+            App.Remote.RobotControlScript.Open();
+        else if (host == "remote control")
+            app.Tap("ToControlBtn").Settle().Tap("BleControlBtn");
+        else
+            app.OpenActionCenter();
+
+        Assert.Empty(ContrastFlaws.Of(app.Wait(2).Tap("OpenRecordBtn").Wait(2)));
+    }
+
     private TestApp Open(
         bool stays = false, RecordPanleScript.RecordBtnViewType place = RecordPanleScript.RecordBtnViewType.Buttom, double wait = 1)
     {

@@ -1,5 +1,6 @@
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
+using Velmora.App.Theme;
 using Velmora.Tools.Tour;
 
 namespace Velmora.Tests.Tour;
@@ -96,6 +97,24 @@ public sealed class ScreenFlawTests
         Assert.True(
             found.Count == flaws.Length && flaws.All(flaw => found.Any(line => line.StartsWith(flaw, StringComparison.Ordinal))),
             $"{screen}: {string.Join(" | ", found)}");
+    }
+
+    [Fact]
+    public void A_text_is_a_flaw_where_the_pixels_under_it_leave_it_too_little_contrast_as_a_busy_picture_does()
+    {
+        // Light stripes across a light text, as a camera's picture may lie under a label.
+        var stripes = new PaintedPicture(new(600, 120), painter =>
+        {
+            painter.Canvas.Clear(Palette.Ground.ToSkia());
+            for (float x = 0; x < 600; x += 24)
+                painter.Canvas.DrawRect(x, 0, 12, 120, painter.Fill(Palette.Dim));
+        });
+        using var app = TestApp.Showing(() => Group(
+            new Image(stripes).Sized(600, 120).At(Anchor.Center, 0, 150).With(Widgets.Plain("On stripes").Fill()),
+            new Box("Plain") { Color = Palette.Panel }.Sized(600, 120).At(Anchor.Center, 0, -150).With(Widgets.Plain("On a panel").Fill()),
+            Widgets.Field("Empty", Widgets.Plain("The hint of an empty field")).Sized(600, 96).At(Anchor.Center, 0, -300)));
+
+        Assert.Equal(["\"On stripes\""], ContrastFlaws.Of(app).Select(flaw => flaw[..flaw.IndexOf(" stands")]));
     }
 
     private static Node Group(params Node[] nodes) => new Node("Group").Fill().With(nodes);

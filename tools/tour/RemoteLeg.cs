@@ -58,6 +58,8 @@ internal sealed class SingleRobotLeg : ITourLeg
         using var app = TestApp.Connected(tour.Options, RobotKind.Main);
         RobotControlScript.Open();
         tour.Shoot<RobotControlScript>(app.Wait(2), "humanoid");
+        tour.Shoot<RobotControlScript>(app.Tap("OpenRecordBtn").Wait(2), "filming");
+        app.Tap("OpenRecordBtn").Settle();
         var finger = app.Press("Joystick").MoveBy(0, 100).Hold(0.5);
         tour.Shoot<RobotControlScript>(app, "walking");
 

@@ -85,7 +85,7 @@ internal static class ScreenFlaws
         && !Covers(Grown(Seen(control)), Seen(cover)) && !Covers(Grown(Seen(cover)), Seen(control));
 
     /// <summary>The part of a node's rectangle that the nodes above it that clip let show.</summary>
-    private static Rect Seen(Node node) => node.SelfAndAncestors().Skip(1).Where(above => above.Clips)
+    internal static Rect Seen(Node node) => node.SelfAndAncestors().Skip(1).Where(above => above.Clips)
         .Aggregate(node.WorldRect, (rect, above) => rect.Intersect(above.WorldRect));
 
     private static bool IsControl(Node node) => node.Get<IPointerHandler>() is not null && node is not Canvas;
@@ -93,7 +93,7 @@ internal static class ScreenFlaws
     internal static bool Visible(Node node) => node.SelfAndAncestors().All(above => above.Opacity > 0 && above.Scale is { X: > 0, Y: > 0 });
 
     /// <summary>The last node drawn that catches the pointer over the whole screen, as a popup's scrim or the busy box do.</summary>
-    private static Node? TopBlocker(Stage stage, Dictionary<Node, int> order)
+    internal static Node? TopBlocker(Stage stage, Dictionary<Node, int> order)
     {
         var screen = stage.Root.WorldRect;
         float[] across = [0.01f, 0.25f, 0.5f, 0.75f, 0.99f];
@@ -104,7 +104,7 @@ internal static class ScreenFlaws
     }
 
     /// <summary>Every node shown, in the order in which it is drawn: canvases by their order, lifted nodes over their canvas.</summary>
-    private static Dictionary<Node, int> DrawOrder(Stage stage)
+    internal static Dictionary<Node, int> DrawOrder(Stage stage)
     {
         Dictionary<Node, int> order = [];
         foreach (var canvas in stage.Root.Descendants().OfType<Canvas>().Where(canvas => canvas.IsShown).OrderBy(canvas => canvas.SortingOrder))

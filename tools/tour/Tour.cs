@@ -42,8 +42,13 @@ internal sealed class Tour(TestOptions options, Action<TestApp, string> stop)
             leg.Walk(new(options, stop));
     }
 
-    /// <summary>What looks wrong on the screen: texts, toasts and controls; and what went wrong under the busy box since the last picture.</summary>
-    public static IEnumerable<string> Flaws(TestApp app) => ScreenFlaws.Of(app).Concat(EmptiedUnderBusy.Take(app));
+    /// <summary>
+    /// What looks wrong on the screen: texts, toasts, controls, and texts that stand out too little from their ground; and what
+    /// went wrong under the busy box since the last picture.
+    /// </summary>
+    /// <param name="picture">The frame as it stands now.</param>
+    public static IEnumerable<string> Flaws(TestApp app, Texture picture) =>
+        ScreenFlaws.Of(app).Concat(ContrastFlaws.Of(app, picture)).Concat(EmptiedUnderBusy.Take(app));
 
     /// <summary>
     /// Takes the picture "ShortTipPlaneScript-state" as soon as a toast with this text can be read, with whatever else shows then.

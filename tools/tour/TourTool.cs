@@ -61,7 +61,7 @@ internal sealed class TourTool : ITool
             using var picture = app.Screenshot();
             File.WriteAllBytes(Path.Combine(folder.FullName, name + ".png"), picture.EncodePng());
             pictures++;
-            foreach (string flaw in Tour.Flaws(app).Distinct())
+            foreach (string flaw in Tour.Flaws(app, picture).Distinct())
                 Report(name, flaw);
         });
 

@@ -12,10 +12,9 @@ public abstract class ControlWindow<T> : AppUIBase<T> where T : ControlWindow<T>
 
     protected ControlWindow()
     {
+        // The camera's picture lies under the controls, which keep their own fills over it: a picture of any colour may come
+        // through where they let it, and no text of theirs could then be read.
         Recorder = Attach(new RecorderHost(RecordPanleScript.RecordBtnViewType.RightTop));
-
-        // The camera's picture lies under the controls, and the user must see what is being filmed.
-        Recorder.Changed += () => Opacity = Recorder.IsOpen ? 0.5f : 1;
     }
 
     public RecorderHost Recorder { get; }

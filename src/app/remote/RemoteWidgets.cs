@@ -11,6 +11,19 @@ internal static class RemoteWidgets
     public static Box Mask() =>
         new Box("Mask") { Color = Palette.Ground.WithAlpha(0.65f), CornerRadius = Radius.Round }.Fill().Hidden();
 
+    /// <summary>
+    /// Gives a text that lies on the window's ground a backing for when the camera's picture lies there instead; the backing is
+    /// added to <paramref name="whileFilming"/>, to be shown while the camera runs.
+    /// </summary>
+    public static Node Backed(this Label text, List<Node> whileFilming)
+    {
+        var backing = Patch(Palette.Panel, Radius.Round).Named("Backing").Fill(-Space.S, -Space.XS, -Space.S, -Space.XS).Hidden();
+        whileFilming.Add(backing);
+        var backed = new Node("Backed").Column(0, text).With(backing);
+        backing.Index = 0;
+        return backed;
+    }
+
     public static Node Under(this Node control, Node cover) => new Node("Covered").Column(0, control, cover);
 
     public static Box Section(string titleKey, params IEnumerable<Node> content) => Panel().Padded(Space.M)

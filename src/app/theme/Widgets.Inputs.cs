@@ -40,8 +40,9 @@ public static partial class Widgets
     }
 
     /// <summary>A text field. One of several lines takes its height from the caller.</summary>
+    /// <param name="placeholder">Dim, so that it reads as a hint and not as an entry, yet stands out from the field enough to be read.</param>
     public static TextInput Field(string name, Label placeholder, bool multiline = false) =>
-        new TextInput(placeholder.Left().Tinted(Palette.Faint), name)
+        new TextInput(placeholder.Left().Tinted(Palette.Dim), name)
         {
             IsMultiline = multiline,
             Color = Palette.Ground,

@@ -30,6 +30,9 @@ public sealed partial class RobotControlBtnsManager
 
     private Node m_zqPanel = null!;
 
+    /// <summary>What must be shown while the camera's picture lies under the panel.</summary>
+    public List<Node> FilmBackings { get; } = [];
+
     private void Build()
     {
         var allCover = ProgressCover.Over(m_allSkillBtn, Radius.Round, Palette.Warm);
@@ -54,8 +57,8 @@ public sealed partial class RobotControlBtnsManager
                 m_joystickRight.Marked(m_joystickRightUnDir).Under(m_joystickRightMask)));
     }
 
-    private static Node DriverSide(string robotKey, Node toggle, Node stick) =>
-        Column(Space.XL, toggle, Column(Space.M, stick, Text(robotKey, TextStyle.Caption)).Centered())
+    private Node DriverSide(string robotKey, Node toggle, Node stick) =>
+        Column(Space.XL, toggle, Column(Space.M, stick, Text(robotKey, TextStyle.Caption).Backed(FilmBackings)).Centered())
             .Centered().Padded(0, 160, 0, 0).Grow();
 
     private static IEnumerable<Node> SkillButtons(SkillGroup group) => Skills.In(group).Select(SkillButton);

@@ -19,7 +19,12 @@ public sealed class RobotControlInterfaceScript : ControlWindow<RobotControlInte
         base.RefreshUI();
     }
 
-    protected override Node Build() => Page().With(new RobotControlBtnsManager().Fill());
+    protected override Node Build()
+    {
+        var panel = new RobotControlBtnsManager();
+        Recorder.OnRecordShowObjs.AddRange(panel.FilmBackings);
+        return Page().With(panel.Fill());
+    }
 
     protected override void SetToolBar()
     {

@@ -6,12 +6,12 @@ public sealed class Finger
     private static long lastId;
 
     private readonly TestApp app;
-    private readonly long id = ++lastId;
+    private readonly long id;
 
-    internal Finger(TestApp app, Vector2 point)
+    internal Finger(TestApp app, Vector2 point, long? id = null)
     {
-        (this.app, Position) = (app, point);
-        app.Stage.Input.PointerDown(id, point);
+        (this.app, Position, this.id) = (app, point, id ?? ++lastId);
+        app.Stage.Input.PointerDown(this.id, point);
         app.Frames(1);
     }
 

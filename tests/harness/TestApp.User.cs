@@ -42,6 +42,14 @@ public sealed partial class TestApp
 
     public Finger Press(string path) => Press(PointOn(path));
 
+    /// <summary>Moves the mouse there and presses its button, both in one frame, as a quick hand does.</summary>
+    public Finger PressMouse(string path)
+    {
+        var point = PointOn(path);
+        Stage.Input.PointerMove(Input.Mouse, point);
+        return new(this, point, Input.Mouse);
+    }
+
     /// <summary>Drags by canvas units, y up, holds and lets go.</summary>
     public TestApp Drag(string path, (float X, float Y) by, double holdSeconds = 0) =>
         Press(path).MoveBy(by.X, by.Y).Hold(holdSeconds).Release().Frames(1);

@@ -33,9 +33,13 @@ public sealed class DownloadTests : LibraryFixture
         Assert.Equal(file, Robot.Files["DownloadAction/103Crane.sh"]);
         Assert.Contains(app.Service.RequestsTo("file/url"), request => request["oss_id"] == CraneFile && request["modular"] == "Stunt");
         Assert.Equal(["Crane"], Marked);
-        Assert.False(app.Shows("ActionDetail"));
 
-        app.Wait(3).Tap("Crane").Tap("DownloadDoneBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
+        // The action just downloaded stays chosen, with its picture, and can be written again from the pane.
+        var crane = app.Shown<DownloadActionPreviewScript>().Single(tile => tile.ActionInfo.name == "Crane");
+        Assert.Equal(App.Theme.Palette.Accent, crane.BorderColor);
+        Assert.Contains(app.Find("ActionDetail").All<Image>(), image => image.IsShown && image.Picture == crane.ActionInfo.image_texture);
+        Assert.NotNull(crane.ActionInfo.image_texture);
+        app.Wait(3).Tap("DownloadDoneBtn").Until(() => Says("TEXT_DAPS_002")).Settle();
         Assert.Single(AppRuntimeInfo.ActionNamesOnRobot, ("DownloadAction", "103Crane"));
         app.Tap("My actions").Settle().Tap("Crane Stance").Tap("Play").Frames(2);
         Assert.Equal(["DownloadAction/103Crane"], Sent(Play));

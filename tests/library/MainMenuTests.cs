@@ -49,6 +49,25 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_a_card_is_pressed_no_other_looks_hovered(bool withTheMouse)
+    {
+        using var app = TestApp.Connected().Hover("ToControlBtn");
+        Assert.Equal(["ToControlBtn"], Looking(app, control => control.IsHovered));
+
+        var press = withTheMouse ? app.PressMouse("ToCreateBtn") : app.Press("ToCreateBtn");
+        Assert.Equal(["ToCreateBtn"], Looking(app, control => control.IsPressed));
+        Assert.Equal(withTheMouse ? ["ToCreateBtn"] : [], Looking(app, control => control.IsHovered));
+        press.MoveTo(app.PointOn("ToControlBtn"));
+        Assert.Equal(withTheMouse ? ["ToCreateBtn"] : [], Looking(app, control => control.IsHovered));
+
+        // Let go over the other card, the press is over and the hover is the pointer's again.
+        press.Release().Frames(1);
+        Assert.Equal(["ToControlBtn"], Looking(app, control => control.IsHovered));
+    }
+
+    [Theory]
     [InlineData(new[] { RobotKind.Variant }, true, false)]
     [InlineData(new[] { RobotKind.Main, RobotKind.Small }, false, true)]
     [InlineData(new[] { RobotKind.Variant, RobotKind.Trailer }, true, true)]
@@ -116,4 +135,7 @@ public sealed class MainMenuTests
         Assert.StartsWith("market://details?id=", Assert.Single(app.Tap("Update now").Platform.OpenedUrls));
         Assert.Equal(prompt == "forced", app.Platform.HasQuit);
     }
+
+    private static string[] Looking(TestApp app, Func<Control, bool> state) =>
+        [.. app.Shown<Control>().Where(state).Select(control => control.Name!)];
 }

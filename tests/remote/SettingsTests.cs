@@ -33,6 +33,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_firmware_version_is_shown_on_its_own_robots_page_alone()
+    {
+        using var app = TestApp.Connected(WholeSet);
+        (app.Robots.Main.State.Version, app.Robots.Main.ReportsStateUnasked) = ("2.0 测试", true);
+        app.Tap("SettingBtn").Idle();
+        Assert.Equal([false, false, true], new[] { "Small robot", "Trailer", "Main robot" }.Select(robot =>
+        {
+            // The main robot reports its state, and is then asked for its version, while another robot is chosen.
+            app.Robots.Main.Received.Clear();
+            app.Tap(robot).Wait(6);
+            Assert.Contains(GetRobotVersion, app.Robots.Main.Commands);
+            return app.Shows("2.0 测试");
+        }));
+    }
+
+    [Fact]
     public void While_the_main_robot_is_asked_for_its_state_the_sheet_shows_nothing_but_the_wait()
     {
         using var app = TestApp.Connected(WholeSet);

@@ -26,6 +26,9 @@ internal sealed class ConnectLeg : ITourLeg
         tour.Shoot<BleConnectInterfaceScript>(app, "connected");
 
         tour.Shoot<MainInterfaceScript>(app.ConnectTile(RobotKind.Small).EnterMainMenu());
+        var finger = app.Hover("ToControlBtn").Press("ToCreateBtn");
+        tour.Shoot<MainInterfaceScript>(app, "pressed");
+        finger.MoveTo(app.PointOn("ToControlBtn")).Release().Frames(1);
         tour.Shoot<LinkProScript>(app.Tap("GiftBtn").Settle());
         tour.Shoot<ActionChoiceScript>(app.Tap("CloseBtn").Tap("ToControlBtn").Settle());
     }

@@ -17,7 +17,7 @@ internal sealed class LibraryLeg : ITourLeg
         TapRow<DownloadActionPreviewScript>(app, 3).Tap("DownloadBtn");
         tour.ShootToast(app, Word("TEXT_DAPS_001"), "downloading");
         tour.ShootToast(app, Word("TEXT_DAPS_002"), "downloaded");
-        tour.Shoot<DownloadActionScript>(TapRow<DownloadActionPreviewScript>(app.Wait(3), 3), "downloaded");
+        tour.Shoot<DownloadActionScript>(app.Wait(3), "downloaded");
 
         tour.Shoot<MyActionScript>(app.Tap("TitleBtn_001").Settle());
         tour.Shoot<MyActionScript>(app.Tap("ShowVisualActionsBtn"), "empty");

@@ -3,7 +3,10 @@ using System.Diagnostics;
 
 namespace Velmora.Tools.Window;
 
-/// <summary>Runs on a thread of its own. It asks the app only where things are; everything it does goes through xdotool.</summary>
+/// <summary>
+/// Runs on a thread of its own. It asks the app only where things are; everything it does goes through the X server:
+/// xdotool, and for typing the keyboard map as well.
+/// </summary>
 internal sealed class WindowScript(Stage stage)
 {
     public const string Help = """
@@ -52,7 +55,7 @@ internal sealed class WindowScript(Stage stage)
             case ["over", var path]: Steps(["over", path, "0", "0"]); break;
             case ["over", var path, var x, var y]: Glide(Await(path, () => finder.Matching(path).FirstOrDefault()?.WorldRect.Center) + By(x, y)); break;
             case ["wheel", var path, var notches]: PointAt(PointOn(path), "click", "--repeat", notches.TrimStart('-'), notches[0] == '-' ? "5" : "4"); break;
-            case ["type", var text]: X("type", "--delay", "40", text); break;
+            case ["type", var text]: Type(text); break;
             case ["key", var keys]: X("key", keys); break;
             case ["wait", var seconds]: Thread.Sleep(TimeSpan.FromSeconds(double.Parse(seconds))); break;
             case ["see", var path]: Await<bool>(path, () => finder.Matching(path).Any() ? true : null); break;
@@ -70,6 +73,18 @@ internal sealed class WindowScript(Stage stage)
         foreach (string[] step in steps)
         {
             Step(step);
+            LetFramesPass();
+        }
+    }
+
+    private void Type(string text)
+    {
+        using var keys = new LentKeys();
+        foreach (var (piece, onLentKeys) in keys.Pieces(text))
+        {
+            // The app sees the keys of a piece as they are now, and has taken them before they are lent anew.
+            LetFramesPass();
+            X(onLentKeys ? ["key", "--delay", "40", .. piece.EnumerateRunes().Select(LentKeys.NameOf)] : ["type", "--delay", "40", piece]);
             LetFramesPass();
         }
     }

@@ -26,7 +26,14 @@ public sealed partial class DownloadActionScript : LibraryWindow<DownloadActionS
         _actionNameText.Text = action.name;
         I18nTextDatas.SetTextView(_actionStateText, action.robot_form == "0" ? "TransTxt" : "HumanTxt");
         (_haveWeapons.Active, _noWeapons.Active) = (action.accessories != "0", action.accessories == "0");
-        (_downloadBtn.Active, _downloadDoneBtn.Active) = (!action.isDownload, action.isDownload);
+        ShowDownloadButton(action.isDownload);
+    }
+
+    /// <summary>A tile's picture has come; the pane shows it when it shows that tile.</summary>
+    public void PictureArrived(DownloadActionPreviewScript tile)
+    {
+        if (tile == currentSelectedAction && showImage.Active)
+            showImage.Picture = tile.ActionInfo.image_texture;
     }
 
     public void OnDownloadBtnClick() => currentSelectedAction?.DownloadAction();
@@ -50,7 +57,7 @@ public sealed partial class DownloadActionScript : LibraryWindow<DownloadActionS
         var entry = (AppRuntimeInfo.DownloadActionFolder, action.ActionName);
         if (!AppRuntimeInfo.ActionNamesOnRobot.Contains(entry))
             AppRuntimeInfo.ActionNamesOnRobot.Insert(0, entry);
-        Select(null);
+        ShowDownloadButton(true);
         GetLineActionForServer();
     }
 
@@ -95,16 +102,39 @@ public sealed partial class DownloadActionScript : LibraryWindow<DownloadActionS
 
     private void ActionVideoResult(string? text)
     {
+        string? chosen = currentSelectedAction?.ActionInfo.ActionName;
         _actionScroll.Content.DestroyChildren();
         if (string.IsNullOrEmpty(text))
-        {
             TopLevelScript.ShowErrorOrMsg(-1);
+        else
+        {
+            var reply = WebRequestResult.Parse(text);
+            Log.Info(reply.msg);
+            foreach (var action in reply.Records<OneDownloadActionInfo>())
+                _actionScroll.Content.Add(new DownloadActionPreviewScript()).SetValue(action);
+        }
+
+        if (chosen is not null)
+            KeepChosen(chosen);
+    }
+
+    // The old tiles are gone and take their pictures with them: the pane goes on with the new tile of its
+    // action, whose picture comes with its own look-up, or closes when the catalogue no longer offers it.
+    private void KeepChosen(string actionName)
+    {
+        var tile = _actionScroll.Content.Children.OfType<DownloadActionPreviewScript>()
+            .FirstOrDefault(tile => tile.ActionInfo.ActionName == actionName);
+        if (tile is null)
+        {
+            Select(null);
             return;
         }
 
-        var reply = WebRequestResult.Parse(text);
-        Log.Info(reply.msg);
-        foreach (var action in reply.Records<OneDownloadActionInfo>())
-            _actionScroll.Content.Add(new DownloadActionPreviewScript()).SetValue(action);
+        (currentSelectedAction = tile).BorderColor = Palette.Accent;
+        if (showImage.Active)
+            showImage.Picture = tile.ActionInfo.image_texture;
+        ShowDownloadButton(tile.ActionInfo.isDownload);
     }
+
+    private void ShowDownloadButton(bool done) => (_downloadBtn.Active, _downloadDoneBtn.Active) = (!done, done);
 }

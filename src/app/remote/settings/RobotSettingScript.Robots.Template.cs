@@ -42,8 +42,7 @@ public sealed partial class RobotSettingScript
             VolumeItem(m_ZQVolumeSlider, m_ZQVolumeSliderText),
             SwitchItem(Symbol.PowerSleep, "TEXT_RSC_004", m_ZQAutoShutDown));
 
-        // The item stays while another robot is selected, so it says whose version this is.
-        m_FirmwareItem = Item(Symbol.Chip, "TEXT_RSC_008", Text("Remote_MainRobot", TextStyle.Note), m_FirmwareText);
+        m_FirmwareItem = Item(Symbol.Chip, "TEXT_RSC_008", m_FirmwareText);
 
         var search = TextButton("SearchButton", "TEXT_RSC_001", ButtonStyle.Primary, Symbol.Magnify).ListedIn(Buttons);
         return Row(

@@ -10,6 +10,9 @@ public sealed partial class RobotSettingScript
 
     private RobotStateMSG? CurrentBRVRobotStateMSG;
 
+    /// <summary>Whose settings the sheet shows.</summary>
+    private RobotType selectedRobot = RobotType.NULL;
+
     /// <summary>Opening queries under way: a later refresh may start one before the last has ended.</summary>
     private int queries;
 
@@ -24,8 +27,8 @@ public sealed partial class RobotSettingScript
             item.Active = robotType == (index < FirstTrailerItem ? RobotType.BRV : RobotType.ZQ);
         if (CurrentBRVRobotStateMSG is { Pattern: not 0 })
             m_robotSettingItems[WalkItem].Active = false;
-        if (robotType == RobotType.NULL)
-            m_FirmwareItem.Active = false;
+        selectedRobot = robotType;
+        ShowFirmware();
         nothingSelected.Active = robotType == RobotType.NULL;
         nothingToSet.Active = robotType == RobotType.DPM;
     }
@@ -79,7 +82,7 @@ public sealed partial class RobotSettingScript
         if (command.Type == CommandType.GetRobotVersion)
         {
             Log.Info(m_FirmwareText.Text = command.Data.GetString_GB18030());
-            m_FirmwareItem.Active = true;
+            ShowFirmware();
         }
         else if (command.Type == CommandType.States)
         {
@@ -102,6 +105,9 @@ public sealed partial class RobotSettingScript
         ShowVolume(m_BRVVolumeSlider, m_BRVVolumeSliderText, _State.Volume / BRVVolumeStep);
         RobotType.BRV.Send(CommandType.GetRobotVersion);
     }
+
+    // Only the main robot tells its version, so the other robots' pages have none to show.
+    private void ShowFirmware() => m_FirmwareItem.Active = selectedRobot == RobotType.BRV && m_FirmwareText.Text.Length > 0;
 
     private void RecZQCommand(BLECommand command)
     {

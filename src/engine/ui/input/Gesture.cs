@@ -21,6 +21,9 @@ internal sealed class Gesture
         Send<IPressHandler>(pressed, handler => handler.OnPointerDown(last));
     }
 
+    /// <summary>The node that takes this pointer's press and release; null when it pressed nothing that does.</summary>
+    public Node? Pressed => pressed;
+
     public static void Send<T>(Node? node, Action<T> deliver) where T : class
     {
         if (node is { IsDestroyed: false } && node.Get<T>() is { } handler and not Actor { Enabled: false })

@@ -13,7 +13,7 @@ public sealed class Input
     private readonly Dictionary<long, Gesture> gestures = [];
     private (double Time, Vector2 Position, int Count) lastPress;
     private Vector2? mouse;
-    private bool mouseMoved;
+    private bool hoverStale;
     private Node? hovered;
 
     internal Input(Stage stage) => this.stage = stage;
@@ -43,12 +43,13 @@ public sealed class Input
         if (hit?.Above<TextInput>() != Focus)
             Focus = null;
         gestures[id] = new(hit, new(id, position, default, position, lastPress.Count));
+        hoverStale = true;
     });
 
     public void PointerMove(long id, Vector2 position) => pending.Enqueue(() =>
     {
         if (id == Mouse)
-            (mouse, mouseMoved) = (position, true);
+            (mouse, hoverStale) = (position, true);
         gestures.GetValueOrDefault(id)?.Move(position);
     });
 
@@ -61,7 +62,7 @@ public sealed class Input
     /// <summary>Ends a gesture without a click.</summary>
     public void PointerCancel(long id) => pending.Enqueue(() => End(id, null));
 
-    public void MouseLeft() => pending.Enqueue(() => (mouse, mouseMoved) = (null, true));
+    public void MouseLeft() => pending.Enqueue(() => (mouse, hoverStale) = (null, true));
 
     public void Wheel(Vector2 position, Vector2 notches) => pending.Enqueue(() =>
         Gesture.Send<IWheelHandler>(Handler<IWheelHandler>(position), handler => handler.OnWheel(notches)));
@@ -93,11 +94,17 @@ public sealed class Input
 
     internal void UpdateHover()
     {
-        if (!mouseMoved && !stage.NeedsDrawing)
+        if (!hoverStale && !stage.NeedsDrawing)
             return;
-        mouseMoved = false;
+        hoverStale = false;
         var now = mouse is { } position ? Handler<IHoverHandler>(position) : null;
-        if (now == hovered || (now is not null && gestures.ContainsKey(Mouse)))
+
+        // A press speaks for its pointer: while one lasts, only a pressed node may look hovered, so that no
+        // other control seems to be the one at work. The mouse's own press keeps it wherever the mouse goes.
+        var pressed = gestures.Values.Select(gesture => gesture.Pressed).OfType<Node>().ToList();
+        if (pressed.Count > 0)
+            now = gestures.GetValueOrDefault(Mouse)?.Pressed ?? (pressed.Contains(now!) ? now : null);
+        if (now == hovered)
             return;
         Gesture.Send<IHoverHandler>(hovered, handler => handler.OnHover(false));
         hovered = now;
@@ -126,8 +133,10 @@ public sealed class Input
 
     private void End(long id, Node? hit)
     {
-        if (gestures.Remove(id, out var gesture))
-            gesture.Release(hit);
+        if (!gestures.Remove(id, out var gesture))
+            return;
+        hoverStale = true;
+        gesture.Release(hit);
     }
 }
 

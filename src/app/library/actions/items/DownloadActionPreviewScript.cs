@@ -39,7 +39,11 @@ public sealed partial class DownloadActionPreviewScript : Button
 
     protected override void OnDestroy() => ActionInfo.image_texture?.Dispose();
 
-    private void KeepPicture(Texture? picture) => cover.Picture = ActionInfo.image_texture = picture;
+    private void KeepPicture(Texture? picture)
+    {
+        cover.Picture = ActionInfo.image_texture = picture;
+        DownloadActionScript.Instance?.PictureArrived(this);
+    }
 
     private async Step Download()
     {

@@ -36,16 +36,40 @@ public class AssetLookUpTests : WebBench
         Assert.Equal(downloads, Service.RequestsTo("/files/").Count);
     }
 
-    [Fact]
-    public void What_is_no_picture_leaves_the_image_as_it_was()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("a few bytes that claim ten billion pixels")]
+    public void What_is_no_picture_leaves_the_image_as_it_was(string file)
     {
-        Service.Assets["broken"] = Service.Assets[Picture][..900];
+        Service.Assets["broken"] = file == "cut short" ? Service.Assets[Picture][..900] : Bomb(100_000, 100_000);
         var image = Owner.Add(new Image(Symbol.Image));
         var before = image.Picture;
         image.ShowAsset("broken", "");
         App.Settle();
         Assert.Single(Service.RequestsTo("/files/broken"));
         Assert.Same(before, image.Picture);
+    }
+
+    // A PNG whose header is sound and whose pixels are missing.
+    private static byte[] Bomb(int width, int height)
+    {
+        byte[] header = [.. "IHDR"u8, .. BigEndian(width), .. BigEndian(height), 8, 6, 0, 0, 0];
+        return [137, .. "PNG\r\n"u8, 26, 10, .. BigEndian(13), .. header, .. BigEndian((int)Crc(header)),
+            .. BigEndian(0), .. "IEND"u8, .. BigEndian((int)Crc("IEND"u8))];
+
+        static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+        static uint Crc(ReadOnlySpan<byte> bytes)
+        {
+            uint crc = ~0u;
+            foreach (byte b in bytes)
+            {
+                crc ^= b;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+
+            return ~crc;
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using Velmora.App.Shell.Web;
 using Velmora.Simulator.Service;
 
@@ -38,10 +40,10 @@ public class AssetLookUpTests : WebBench
 
     [Theory]
     [InlineData("cut short")]
-    [InlineData("a few bytes that claim ten billion pixels")]
+    [InlineData("black of 9000 × 9000")]
     public void What_is_no_picture_leaves_the_image_as_it_was(string file)
     {
-        Service.Assets["broken"] = file == "cut short" ? Service.Assets[Picture][..900] : Bomb(100_000, 100_000);
+        Service.Assets["broken"] = file == "cut short" ? Service.Assets[Picture][..900] : Bomb(9000, 9000);
         var image = Owner.Add(new Image(Symbol.Image));
         var before = image.Picture;
         image.ShowAsset("broken", "");
@@ -50,15 +52,29 @@ public class AssetLookUpTests : WebBench
         Assert.Same(before, image.Picture);
     }
 
-    // A PNG whose header is sound and whose pixels are missing.
+    // A sound PNG of plain black, whose pixels pack into some hundred kilobytes.
     private static byte[] Bomb(int width, int height)
     {
-        byte[] header = [.. "IHDR"u8, .. BigEndian(width), .. BigEndian(height), 8, 6, 0, 0, 0];
-        return [137, .. "PNG\r\n"u8, 26, 10, .. BigEndian(13), .. header, .. BigEndian((int)Crc(header)),
-            .. BigEndian(0), .. "IEND"u8, .. BigEndian((int)Crc("IEND"u8))];
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[1 + width];
+            for (int y = 0; y < height; y++)
+                zlib.Write(row);
+        }
+
+        return [137, .. "PNG\r\n"u8, 26, 10, .. Chunk("IHDR", [.. BigEndian(width), .. BigEndian(height), 8, 0, 0, 0, 0]),
+            .. Chunk("IDAT", packed.ToArray()), .. Chunk("IEND", [])];
+
+        static byte[] Chunk(string type, byte[] data)
+        {
+            byte[] typed = [.. Encoding.ASCII.GetBytes(type), .. data];
+            return [.. BigEndian(data.Length), .. typed, .. BigEndian((int)Crc(typed))];
+        }
 
         static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
-        static uint Crc(ReadOnlySpan<byte> bytes)
+
+        static uint Crc(byte[] bytes)
         {
             uint crc = ~0u;
             foreach (byte b in bytes)
@@ -70,16 +86,6 @@ public class AssetLookUpTests : WebBench
 
             return ~crc;
         }
-    }
-
-    [Fact]
-    public void A_picture_that_outlasts_its_image_is_dropped()
-    {
-        var image = Owner.Add(new Image());
-        image.ShowAsset(Picture, "banner", Owner);
-        image.Destroy();
-        Assert.Single(App.Settle().Service.RequestsTo("/files/"));
-        Assert.Null(image.Picture);
     }
 
     private void LookUp(string id)

@@ -12,7 +12,7 @@ public sealed class CoverTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void Covers_are_held_at_their_drawn_size_and_a_long_list_within_the_budget()
+    public void Covers_are_held_at_their_drawn_size_a_long_list_within_the_budget_and_none_once_it_closes()
     {
         var cover = Texture.Render(CoverSide, CoverSide, canvas => canvas.Clear(SkiaSharp.SKColors.Teal)).EncodeJpeg();
         for (int show = 0; show < Shows; show++)
@@ -47,5 +47,11 @@ public sealed class CoverTests : IDisposable
         using var pixels = first.Image.PeekPixels();
         var seen = pixels.GetPixelColor(drawn / 2, drawn / 2);
         Assert.All([seen.Red - 0, seen.Green - 128, seen.Blue - 128], difference => Assert.InRange(difference, -4, 4));
+
+        // Closing the list lets the pixels of all its covers go, not only those over the budget.
+        var covers = Enumerable.Range(0, Shows).Select(show => app.Find<Image>($"Show {show}/Cover_image").Picture).OfType<Texture>().ToList();
+        Assert.Equal(Shows, covers.Count);
+        app.Tap("ReturnBtn").Settle();
+        Assert.DoesNotContain(covers, PictureCache.Holds);
     }
 }

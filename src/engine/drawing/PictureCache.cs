@@ -6,64 +6,83 @@ namespace Velmora.Engine.Drawing;
 /// Holds the pixels of the textures that can be decoded again from a compact copy, up to a budget.
 /// The least recently used ones are let go of, and decoded again when they are next drawn.
 /// </summary>
+/// <remarks>
+/// Each texture owns its entry and the cache refers to entries alone, so that a texture nobody holds is collected
+/// and its pixels go with it, as they would without the cache. The pixels held count as memory pressure, so that
+/// the collector knows what a forgotten texture weighs.
+/// </remarks>
 public static class PictureCache
 {
     /// <summary>Some twenty covers of a list on a full-HD window, three times as many as it shows at once.</summary>
     public const long BudgetBytes = 32 << 20;
 
-    private static readonly Dictionary<Texture, LinkedListNode<(Texture Owner, SKImage Pixels)>> Entries = [];
-    private static readonly LinkedList<(Texture Owner, SKImage Pixels)> ByAge = [];
+    private static readonly LinkedList<Entry> ByAge = [];
 
     /// <summary>The pixels held now, in bytes.</summary>
     public static long Bytes { get; private set; }
 
-    public static bool Holds(Texture texture)
+    public static bool Holds(Texture texture) => texture.Held is { } entry && Holds(entry);
+
+    internal static bool Holds(Entry entry)
     {
-        lock (Entries)
-            return Entries.ContainsKey(texture);
+        lock (ByAge)
+            return entry.Pixels is not null;
     }
 
-    internal static SKImage Pixels(Texture owner, Func<SKImage> decode)
+    internal static SKImage Pixels(Entry entry, Func<SKImage> decode)
     {
-        lock (Entries)
+        lock (ByAge)
         {
-            if (Entries.TryGetValue(owner, out var entry))
-            {
-                ByAge.Remove(entry);
-                ByAge.AddLast(entry);
-                return entry.Value.Pixels;
-            }
+            if (entry.Pixels is null)
+                return Keep(entry, decode());
 
-            return Keep(owner, decode());
+            ByAge.Remove(entry.Node);
+            ByAge.AddLast(entry.Node);
+            return entry.Pixels;
         }
     }
 
-    internal static SKImage Keep(Texture owner, SKImage pixels)
+    internal static SKImage Keep(Entry entry, SKImage pixels)
     {
-        lock (Entries)
+        lock (ByAge)
         {
-            Release(owner);
-            Entries[owner] = ByAge.AddLast((owner, pixels));
-            Bytes += BytesOf(pixels);
+            Release(entry);
+            entry.Pixels = pixels;
+            ByAge.AddLast(entry.Node);
+            Bytes += entry.Bytes;
+            GC.AddMemoryPressure(entry.Bytes);
 
             // The newest stays even when it alone exceeds the budget: it is about to be drawn.
-            while (Bytes > BudgetBytes && ByAge.First is { Value.Owner: var oldest } && oldest != owner)
+            while (Bytes > BudgetBytes && ByAge.First is { Value: var oldest } && oldest != entry)
                 Release(oldest);
             return pixels;
         }
     }
 
-    internal static void Release(Texture owner)
+    /// <summary>Lets the pixels go; also from the finalizer of a texture that was never disposed of.</summary>
+    internal static void Release(Entry entry)
     {
-        lock (Entries)
+        lock (ByAge)
         {
-            if (!Entries.Remove(owner, out var entry))
+            if (entry.Pixels is not { } pixels)
                 return;
-            ByAge.Remove(entry);
-            Bytes -= BytesOf(entry.Value.Pixels);
-            entry.Value.Pixels.Dispose();
+            ByAge.Remove(entry.Node);
+            entry.Pixels = null;
+            Bytes -= entry.Bytes;
+            GC.RemoveMemoryPressure(entry.Bytes);
+            pixels.Dispose();
         }
     }
 
-    private static long BytesOf(SKImage pixels) => 4L * pixels.Width * pixels.Height;
+    /// <summary>One texture's place in the cache, with its pixels while they are held.</summary>
+    internal sealed class Entry
+    {
+        public Entry(int width, int height) => (Node, Bytes) = (new(this), 4L * width * height);
+
+        public LinkedListNode<Entry> Node { get; }
+
+        public long Bytes { get; }
+
+        public SKImage? Pixels { get; set; }
+    }
 }

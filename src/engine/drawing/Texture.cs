@@ -11,6 +11,7 @@ public sealed class Texture : Picture, IDisposable
     // Null when the pixels are held by the picture cache, which may let them go.
     private readonly SKImage? image;
     private readonly byte[]? compact;
+    private readonly PictureCache.Entry? held;
     private bool disposed;
 
     public Texture(SKImage image, bool fleeting = false)
@@ -21,14 +22,20 @@ public sealed class Texture : Picture, IDisposable
 
     private Texture(byte[] compact, int width, int height)
     {
-        (this.compact, Width, Height) = (compact, width, height);
+        (this.compact, held, Width, Height) = (compact, new(width, height), width, height);
         GC.AddMemoryPressure(Bytes);
     }
 
-    ~Texture() => GC.RemoveMemoryPressure(Bytes);
+    // The cache does not keep a texture alive, so a forgotten one lets its pixels go here.
+    ~Texture()
+    {
+        GC.RemoveMemoryPressure(Bytes);
+        if (held is not null)
+            PictureCache.Release(held);
+    }
 
     // Skia would follow the null handle of a disposed image and take the process down.
-    public SKImage Image => disposed ? throw new ObjectDisposedException(nameof(Texture)) : image ?? PictureCache.Pixels(this, Unpack);
+    public SKImage Image => disposed ? throw new ObjectDisposedException(nameof(Texture)) : image ?? PictureCache.Pixels(held!, Unpack);
 
     public int Width { get; }
 
@@ -38,6 +45,8 @@ public sealed class Texture : Picture, IDisposable
 
     /// <summary>Shown for a moment only, as a picture of a video is, so not worth keeping in scaled form.</summary>
     public bool IsFleeting { get; }
+
+    internal PictureCache.Entry? Held => held;
 
     // Fleeting textures are disposed of in good order; counting them would set off a full collection every few frames.
     private long Bytes => IsFleeting ? 1 : compact?.Length ?? Math.Max(1, 4L * Width * Height);
@@ -87,7 +96,7 @@ public sealed class Texture : Picture, IDisposable
         bool unchanged = ReferenceEquals(shown, whole) && !turned && file.Length <= 4L * drawnWidth * drawnHeight / 4;
         byte[] compact = unchanged ? file.ToArray() : shown.Encode(SKEncodedImageFormat.Webp, 90);
         var texture = new Texture(compact, drawnWidth, drawnHeight);
-        PictureCache.Keep(texture, shown.TakeImage());
+        PictureCache.Keep(texture.held!, shown.TakeImage());
         return texture;
 
         int Scaled(int length) => Math.Max(1, (int)MathF.Round(length * scale));
@@ -168,10 +177,10 @@ public sealed class Texture : Picture, IDisposable
         if (disposed)
             return;
         disposed = true;
-        if (image is null)
-            PictureCache.Release(this);
+        if (held is not null)
+            PictureCache.Release(held);
         else
-            image.Dispose();
+            image!.Dispose();
         GC.RemoveMemoryPressure(Bytes);
         GC.SuppressFinalize(this);
     }

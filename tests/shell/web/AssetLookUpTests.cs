@@ -52,6 +52,16 @@ public class AssetLookUpTests : WebBench
         Assert.Same(before, image.Picture);
     }
 
+    [Fact]
+    public void A_picture_that_outlasts_its_image_is_dropped()
+    {
+        var image = Owner.Add(new Image());
+        image.ShowAsset(Picture, "banner", Owner);
+        image.Destroy();
+        Assert.Single(App.Settle().Service.RequestsTo("/files/"));
+        Assert.Null(image.Picture);
+    }
+
     // A sound PNG of plain black, whose pixels pack into some hundred kilobytes.
     private static byte[] Bomb(int width, int height)
     {

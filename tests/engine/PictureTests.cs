@@ -7,9 +7,23 @@ public sealed class PictureTests
     {
         var image = new Image().Sized(50);
         using var app = TestApp.Showing(() => image);
-        var texture = ShowOnce(app, image);
+        var texture = ShowOnce(app, image, () => Texture.Render(512, 512, _ => { }));
         GC.Collect();
         Assert.False(texture.IsAlive);
+    }
+
+    [Fact]
+    public void A_texture_of_the_picture_cache_that_nobody_holds_lets_its_pixels_go()
+    {
+        var file = Texture.Render(512, 512, canvas => canvas.Clear(SkiaSharp.SKColors.Teal)).EncodeJpeg();
+        var image = new Image().Sized(50);
+        using var app = TestApp.Showing(() => image);
+        Collect();
+        long before = PictureCache.Bytes;
+        var texture = ShowOnce(app, image, () => Texture.Decode(file, new(new(512)), releasable: true)!);
+        Collect();
+        Assert.False(texture.IsAlive);
+        Assert.Equal(before, PictureCache.Bytes);
     }
 
     [Fact]
@@ -47,11 +61,17 @@ public sealed class PictureTests
     private static SkiaSharp.SKRect Rounded(SkiaSharp.SKRect rect) =>
         SkiaSharp.SKRect.Create(MathF.Round(rect.Left), MathF.Round(rect.Top), MathF.Round(rect.Width), MathF.Round(rect.Height));
 
-    private static WeakReference ShowOnce(TestApp app, Image image)
+    private static WeakReference ShowOnce(TestApp app, Image image, Func<Texture> make)
     {
-        var shown = new WeakReference(image.Picture = Texture.Render(512, 512, _ => { }));
+        var shown = new WeakReference(image.Picture = make());
         app.Redraw();
         image.Picture = null;
         return shown;
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 }

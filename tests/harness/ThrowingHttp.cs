@@ -26,5 +26,5 @@ public sealed class ThrowingHttp(IHttp inner, Func<Exception> error, string path
         throw error();
     }
 
-    public Task<Texture?> DecodePicture(byte[] file) => inner.DecodePicture(file);
+    public Task<Texture?> DecodePicture(byte[] file, DrawnSize at) => inner.DecodePicture(file, at);
 }

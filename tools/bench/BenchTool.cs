@@ -7,6 +7,9 @@ internal interface IBenchmark
     string Name { get; }
 
     IEnumerable<Figure> Measure();
+
+    /// <summary>False for one that another benchmark runs as part of its own.</summary>
+    bool RunsAlone => true;
 }
 
 /// <summary>A measured value, which must not exceed its limit.</summary>
@@ -27,7 +30,7 @@ internal sealed class BenchTool : ITool
         Command command = new("bench", "Print one line a figure: name, value, unit, limit, and ok or over.") { name };
         command.SetAction(line => line.GetValue(name) is { } chosen
             ? Run(benchmarks.Single(benchmark => benchmark.Name == chosen))
-            : benchmarks.Max(benchmark => RunApart(benchmark.Name)));
+            : benchmarks.Where(benchmark => benchmark.RunsAlone).Max(benchmark => RunApart(benchmark.Name)));
         return command;
     }
 

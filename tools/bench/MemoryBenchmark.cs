@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Velmora.App.RobotLink;
 using Velmora.App.Shell;
@@ -24,6 +25,7 @@ internal sealed class MemoryBenchmark : IBenchmark
     {
         Tour.Tour.WalkAll(new(), (app, _) => app.Redraw());
         yield return new(Name, ResidentMb, "MB", 250);
+        yield return Apart(new CoverMemory());
 
         using var app = TestApp.Connected(RobotKind.Main, RobotKind.Trailer, RobotKind.Small);
 
@@ -32,6 +34,14 @@ internal sealed class MemoryBenchmark : IBenchmark
         var (before, subscribers) = (ResidentAfter(app, WarmUpRounds), Subscribers);
         yield return new("memory-growth", 100 * (ResidentAfter(app, Rounds) / before - 1), "%", 5);
         yield return new("memory-subscribers-left", Subscribers - subscribers, "handlers", 0);
+    }
+
+    private static Figure Apart(IBenchmark benchmark)
+    {
+        using var child = ChildProcess.Self("bench", benchmark.Name);
+        string[] line = child.StandardOutput.ReadToEnd().Split(' ');
+        child.WaitForExit();
+        return new(benchmark.Name, double.Parse(line[1], CultureInfo.InvariantCulture), line[2], double.Parse(line[3], CultureInfo.InvariantCulture));
     }
 
     private static double ResidentAfter(TestApp app, int rounds)

@@ -14,7 +14,7 @@ internal sealed class TamperedHttp(IHttp http, Round round, Mutator mutator) : I
         TaskContinuationOptions.ExecuteSynchronously,
         TaskScheduler.Default);
 
-    public Task<Texture?> DecodePicture(byte[] file) => http.DecodePicture(file);
+    public Task<Texture?> DecodePicture(byte[] file, DrawnSize at) => http.DecodePicture(file, at);
 
     private HttpReply Damage(HttpReply sound, Uri source)
     {

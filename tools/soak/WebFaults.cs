@@ -106,7 +106,7 @@ internal sealed class WebFaults : IHttp, IDisposable
         }
     }
 
-    public Task<Texture?> DecodePicture(byte[] file) => service.DecodePicture(file);
+    public Task<Texture?> DecodePicture(byte[] file, DrawnSize at) => service.DecodePicture(file, at);
 
     public void Dispose()
     {

@@ -150,6 +150,7 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
     {
         Asset_oss_id = assetId ?? "",
         modular = OneRobotdramaInfo.AssetModule,
+        ShownIn = into,
         ResultTexture2D = picture =>
         {
             if (picture is null)

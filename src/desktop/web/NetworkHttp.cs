@@ -12,6 +12,8 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
     private const int LargestReply = 32 << 20;
     private const StringSplitOptions SplitOptions = StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries;
 
+    private readonly Lock decoding = new();
+
     private readonly Lazy<HttpClient> client = new(() =>
         new(handler ?? new SocketsHttpHandler { Proxy = new ExceptLoopback(HttpClient.DefaultProxy), UseCookies = false })
         {
@@ -40,7 +42,12 @@ public sealed class NetworkHttp(Func<string> standInHost, HttpMessageHandler? ha
         }
     });
 
-    public Task<Texture?> DecodePicture(byte[] file) => Task.Run(() => Texture.Decode(file));
+    // One at a time, so that a list of pictures arriving together never holds more than one picture's decoding at once.
+    public Task<Texture?> DecodePicture(byte[] file, DrawnSize at) => Task.Run(() =>
+    {
+        lock (decoding)
+            return Texture.Decode(file, at, releasable: true);
+    });
 
     public void Dispose()
     {

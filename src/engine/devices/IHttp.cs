@@ -16,8 +16,11 @@ public interface IHttp
     /// </summary>
     Task<HttpReply> Send(HttpRequestMessage request, CancellationToken cancel);
 
-    /// <summary>Decodes a downloaded picture without holding up a frame. Null when it is none.</summary>
-    Task<Texture?> DecodePicture(byte[] file);
+    /// <summary>
+    /// Decodes a downloaded picture, at no more than the size at which it is drawn, without holding up a frame.
+    /// Null when it is none. Its pixels count against the budget of <see cref="PictureCache"/>.
+    /// </summary>
+    Task<Texture?> DecodePicture(byte[] file, DrawnSize at);
 }
 
 /// <param name="Error">Null when the request succeeded.</param>

@@ -8,7 +8,10 @@ public sealed class Texture : Picture, IDisposable
     // A few kilobytes of PNG can claim gigabytes of pixels.
     private const long MostPixels = 64 << 20;
 
-    private readonly SKImage image;
+    // Null when the pixels are held by the picture cache, which may let them go.
+    private readonly SKImage? image;
+    private readonly byte[]? compact;
+    private readonly PictureCache.Entry? held;
     private bool disposed;
 
     public Texture(SKImage image, bool fleeting = false)
@@ -17,10 +20,22 @@ public sealed class Texture : Picture, IDisposable
         GC.AddMemoryPressure(Bytes);
     }
 
-    ~Texture() => GC.RemoveMemoryPressure(Bytes);
+    private Texture(byte[] compact, int width, int height)
+    {
+        (this.compact, held, Width, Height) = (compact, new(width, height), width, height);
+        GC.AddMemoryPressure(Bytes);
+    }
+
+    // The cache does not keep a texture alive, so a forgotten one lets its pixels go here.
+    ~Texture()
+    {
+        GC.RemoveMemoryPressure(Bytes);
+        if (held is not null)
+            PictureCache.Release(held);
+    }
 
     // Skia would follow the null handle of a disposed image and take the process down.
-    public SKImage Image => disposed ? throw new ObjectDisposedException(nameof(Texture)) : image;
+    public SKImage Image => disposed ? throw new ObjectDisposedException(nameof(Texture)) : image ?? PictureCache.Pixels(held!, Unpack);
 
     public int Width { get; }
 
@@ -31,30 +46,58 @@ public sealed class Texture : Picture, IDisposable
     /// <summary>Shown for a moment only, as a picture of a video is, so not worth keeping in scaled form.</summary>
     public bool IsFleeting { get; }
 
+    internal PictureCache.Entry? Held => held;
+
     // Fleeting textures are disposed of in good order; counting them would set off a full collection every few frames.
-    private long Bytes => IsFleeting ? 1 : Math.Max(1, 4L * Width * Height);
+    private long Bytes => IsFleeting ? 1 : compact?.Length ?? Math.Max(1, 4L * Width * Height);
 
     /// <summary>
     /// Reads a PNG, JPEG or the like, scaled down to at most <paramref name="longestSide"/>. Null when it is not a picture.
     /// </summary>
-    public static Texture? Decode(ReadOnlySpan<byte> file, int longestSide = 4096)
+    public static Texture? Decode(ReadOnlySpan<byte> file, int longestSide = 4096) => Decode(file, new DrawnSize(new(longestSide)));
+
+    /// <summary>
+    /// Reads a picture at no more than the size at which it is drawn. Null when it is not a picture, or claims too many pixels.
+    /// </summary>
+    /// <param name="releasable">
+    /// Keeps a compact copy, and its pixels only within the budget of <see cref="PictureCache"/>: for the many pictures of a list.
+    /// </param>
+    public static Texture? Decode(ReadOnlySpan<byte> file, DrawnSize at, bool releasable = false)
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
         if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
             return null;
 
-        using var bitmap = new SKBitmap(Bgra(codec.Info.Width, codec.Info.Height));
+        bool turned = QuartersOf(codec.EncodedOrigin) % 2 == 1;
+        var (width, height) = turned ? (codec.Info.Height, codec.Info.Width) : (codec.Info.Width, codec.Info.Height);
+        float scale = at.ScaleOf(width, height);
+
+        // JPEG and WebP decode straight to a fraction of their size, so that the whole picture never lies in memory.
+        var decoded = codec.GetScaledDimensions(scale);
+        using var bitmap = new SKBitmap(Bgra(decoded.Width, decoded.Height));
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
 
         bitmap.SetImmutable();
         var whole = Upright(new(SKImage.FromBitmap(bitmap)), codec.EncodedOrigin);
-        float scale = (float)longestSide / Math.Max(whole.Width, whole.Height);
-        if (scale >= 1)
-            return whole;
-        using (whole)
-            return whole.Resized(Scaled(whole.Width), Scaled(whole.Height));
+        var (drawnWidth, drawnHeight) = (Scaled(width), Scaled(height));
+        var shown = whole;
+        if (whole.Width != drawnWidth || whole.Height != drawnHeight)
+        {
+            using (whole)
+                shown = whole.Resized(drawnWidth, drawnHeight);
+        }
+
+        if (!releasable)
+            return shown;
+
+        // The file itself is the compact copy of pixels it gives unchanged, unless it is hardly compressed.
+        bool unchanged = ReferenceEquals(shown, whole) && !turned && file.Length <= 4L * drawnWidth * drawnHeight / 4;
+        byte[] compact = unchanged ? file.ToArray() : shown.Encode(SKEncodedImageFormat.Webp, 90);
+        var texture = new Texture(compact, drawnWidth, drawnHeight);
+        PictureCache.Keep(texture.held!, shown.TakeImage());
+        return texture;
 
         int Scaled(int length) => Math.Max(1, (int)MathF.Round(length * scale));
     }
@@ -134,7 +177,10 @@ public sealed class Texture : Picture, IDisposable
         if (disposed)
             return;
         disposed = true;
-        image.Dispose();
+        if (held is not null)
+            PictureCache.Release(held);
+        else
+            image!.Dispose();
         GC.RemoveMemoryPressure(Bytes);
         GC.SuppressFinalize(this);
     }
@@ -142,16 +188,18 @@ public sealed class Texture : Picture, IDisposable
     private static SKImageInfo Bgra(int width, int height, SKAlphaType alpha = SKAlphaType.Premul) =>
         new(width, height, SKColorType.Bgra8888, alpha);
 
+    private static int QuartersOf(SKEncodedOrigin origin) => origin switch
+    {
+        SKEncodedOrigin.RightTop => 1,
+        SKEncodedOrigin.BottomRight => 2,
+        SKEncodedOrigin.LeftBottom => 3,
+        _ => 0,
+    };
+
     // A camera stores a photo as its sensor lay, with a note on how to turn it.
     private static Texture Upright(Texture stored, SKEncodedOrigin origin)
     {
-        int quarters = origin switch
-        {
-            SKEncodedOrigin.RightTop => 1,
-            SKEncodedOrigin.BottomRight => 2,
-            SKEncodedOrigin.LeftBottom => 3,
-            _ => 0,
-        };
+        int quarters = QuartersOf(origin);
         if (quarters == 0)
             return stored;
         var (width, height) = quarters == 2 ? (stored.Width, stored.Height) : (stored.Height, stored.Width);
@@ -168,6 +216,24 @@ public sealed class Texture : Picture, IDisposable
 
     private void Scale(SKCanvas canvas, SKRect area) => canvas.DrawImage(
         Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
+
+    /// <summary>Hands this texture's pixels over to their new holder; the texture is spent.</summary>
+    private SKImage TakeImage()
+    {
+        disposed = true;
+        GC.RemoveMemoryPressure(Bytes);
+        GC.SuppressFinalize(this);
+        return image!;
+    }
+
+    private SKImage Unpack()
+    {
+        using var bitmap = SKBitmap.Decode(compact, Bgra(Width, Height));
+        if (bitmap is null)
+            return SKImage.FromPixelCopy(Bgra(Width, Height), new byte[4 * Width * Height]);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

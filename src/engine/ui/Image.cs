@@ -48,6 +48,9 @@ public class Image(Picture? picture = null, string? name = null) : Graphic(name)
 
     public bool IsGrey { get; set => Repaint(ref field, value); }
 
+    /// <summary>How large a picture needs to be here; the whole canvas before the image is laid out.</summary>
+    public DrawnSize DrawnSize => Size is { X: > 0, Y: > 0 } ? DrawnSize.OnCanvas(Size, Fit != ImageFit.Contain) : DrawnSize.Canvas;
+
     protected override float MeasureWidth() =>
         Picture is null ? 0 : FixedHeight * Picture.Size.X / Picture.Size.Y ?? Picture.Size.X;
 

@@ -27,5 +27,6 @@ public sealed class InProcessHttp(StandInService service, IDispatcher dispatcher
         return answer.Task;
     }
 
-    public Task<Texture?> DecodePicture(byte[] file) => Task.FromResult(PictureSubjects.Decoded(file, Texture.Decode(file)));
+    public Task<Texture?> DecodePicture(byte[] file, DrawnSize at) =>
+        Task.FromResult(PictureSubjects.Decoded(file, Texture.Decode(file, at, releasable: true)));
 }

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using Velmora.App.Shell.Web;
 using Velmora.Simulator.Service;
 
@@ -36,10 +38,12 @@ public class AssetLookUpTests : WebBench
         Assert.Equal(downloads, Service.RequestsTo("/files/").Count);
     }
 
-    [Fact]
-    public void What_is_no_picture_leaves_the_image_as_it_was()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("black of 9000 × 9000")]
+    public void What_is_no_picture_leaves_the_image_as_it_was(string file)
     {
-        Service.Assets["broken"] = Service.Assets[Picture][..900];
+        Service.Assets["broken"] = file == "cut short" ? Service.Assets[Picture][..900] : Bomb(9000, 9000);
         var image = Owner.Add(new Image(Symbol.Image));
         var before = image.Picture;
         image.ShowAsset("broken", "");
@@ -56,6 +60,42 @@ public class AssetLookUpTests : WebBench
         image.Destroy();
         Assert.Single(App.Settle().Service.RequestsTo("/files/"));
         Assert.Null(image.Picture);
+    }
+
+    // A sound PNG of plain black, whose pixels pack into some hundred kilobytes.
+    private static byte[] Bomb(int width, int height)
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[1 + width];
+            for (int y = 0; y < height; y++)
+                zlib.Write(row);
+        }
+
+        return [137, .. "PNG\r\n"u8, 26, 10, .. Chunk("IHDR", [.. BigEndian(width), .. BigEndian(height), 8, 0, 0, 0, 0]),
+            .. Chunk("IDAT", packed.ToArray()), .. Chunk("IEND", [])];
+
+        static byte[] Chunk(string type, byte[] data)
+        {
+            byte[] typed = [.. Encoding.ASCII.GetBytes(type), .. data];
+            return [.. BigEndian(data.Length), .. typed, .. BigEndian((int)Crc(typed))];
+        }
+
+        static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+
+        static uint Crc(byte[] bytes)
+        {
+            uint crc = ~0u;
+            foreach (byte b in bytes)
+            {
+                crc ^= b;
+                for (int bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+
+            return ~crc;
+        }
     }
 
     private void LookUp(string id)

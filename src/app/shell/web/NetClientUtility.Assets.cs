@@ -5,13 +5,14 @@ public static partial class NetClientUtility
     /// <summary>
     /// One attempt without a time limit. Every texture can be read back, whatever <paramref name="readable"/> says.
     /// </summary>
-    public static void GetTexture2DFromURL(Actor owner, string url, Action<Texture?>? result, bool readable = false) =>
-        owner.StartRoutine(DownloadPicture(url, result));
+    /// <param name="shownIn">Where the picture is drawn, which decides the size it is decoded at; null for the whole canvas.</param>
+    public static void GetTexture2DFromURL(Actor owner, string url, Action<Texture?>? result, bool readable = false, Image? shownIn = null) =>
+        owner.StartRoutine(DownloadPicture(url, result, shownIn));
 
     public static void GetTexture2DFromOSSID(Actor owner, GetAssetParams asset) => LookUpFile(owner, asset, reply =>
     {
         if (AddressIn(reply) is { } url)
-            GetTexture2DFromURL(owner, url, asset.ResultTexture2D, asset.Readable);
+            GetTexture2DFromURL(owner, url, asset.ResultTexture2D, asset.Readable, asset.ShownIn);
         else
             asset.ResultTexture2D?.Invoke(null);
     });
@@ -48,12 +49,12 @@ public static partial class NetClientUtility
     {
         if (string.IsNullOrWhiteSpace(assetId))
             return;
-        GetTexture2DFromOSSID(owner ?? image, new() { Asset_oss_id = assetId, modular = modular, ResultTexture2D = image.Adopt });
+        GetTexture2DFromOSSID(owner ?? image, new() { Asset_oss_id = assetId, modular = modular, ResultTexture2D = image.Adopt, ShownIn = image });
     }
 
     /// <summary>Like <see cref="ShowAsset"/>, for a picture whose address is known.</summary>
     public static void ShowUrl(this Image image, string url, Actor? owner = null) =>
-        GetTexture2DFromURL(owner ?? image, url, image.Adopt);
+        GetTexture2DFromURL(owner ?? image, url, image.Adopt, shownIn: image);
 
     private static void Adopt(this Image image, Texture? picture)
     {
@@ -77,11 +78,14 @@ public static partial class NetClientUtility
     private static string? AddressIn(WebRequestResult? reply) =>
         reply is { IsSuccess: true } && reply.data.TextOf("url") is var url && !string.IsNullOrWhiteSpace(url) ? url : null;
 
-    private static async Step DownloadPicture(string url, Action<Texture?>? result)
+    private static async Step DownloadPicture(string url, Action<Texture?>? result, Image? shownIn)
     {
         using var message = CreatGet_uwr(url);
         var reply = message is null ? HttpReply.Failure("Not a valid address") : await Exchange(message, timeout: 0);
-        var picture = reply.Error is null ? await Wait.For(Http.DecodePicture(reply.Bytes)) : null;
+
+        // By now the image has been laid out.
+        var at = shownIn?.DrawnSize ?? DrawnSize.Canvas;
+        var picture = reply.Error is null ? await Wait.For(Http.DecodePicture(reply.Bytes, at)) : null;
         if (picture is null)
             WebLog.Trace(FailureLine(url, reply.Error is null ? HttpReply.Failure("Not a picture") : reply));
         result?.Invoke(picture);
@@ -99,6 +103,9 @@ public static partial class NetClientUtility
         public string modular = "";
 
         public bool Readable;
+
+        /// <summary>Where the picture is drawn, which decides the size it is decoded at; null for the whole canvas.</summary>
+        public Image? ShownIn;
         public Action<Texture?>? ResultTexture2D;
         public Action<HttpReply?>? ResultAsset;
         public Action<string?>? ResultVideoPlayUrl;

@@ -21,7 +21,12 @@ public sealed partial class DownloadActionPreviewScript : Button
 
         if (action.video_id.Length == 0)
         {
-            NetClientUtility.GetTexture2DFromOSSID(this, new() { Asset_oss_id = action.image_oss_id, ResultTexture2D = KeepPicture });
+            NetClientUtility.GetTexture2DFromOSSID(this, new()
+            {
+                Asset_oss_id = action.image_oss_id,
+                ResultTexture2D = KeepPicture,
+                ShownIn = cover,
+            });
             return;
         }
 

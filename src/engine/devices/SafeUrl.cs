@@ -9,9 +9,13 @@ public static class SafeUrl
     /// <summary>The address to hand to the system, or null when it must not be opened.</summary>
     public static string? Check(string url)
     {
+        // Looked for before the trim, which would take line separators and other such characters off the ends unseen,
+        // and the address kept would then differ from the one opened.
+        if (url.Any(LogText.IsEscaped))
+            return null;
         url = url.Trim();
         bool allowed = Uri.TryCreate(url, UriKind.Absolute, out var parsed)
             && parsed.Scheme is "http" or "https" or "weixin" or "market";
-        return allowed && !url.Any(LogText.IsEscaped) ? url.Replace(" ", "%20") : null;
+        return allowed ? url.Replace(" ", "%20") : null;
     }
 }

@@ -74,6 +74,8 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("weixin://dl/business/?t=\\u0007", 0, NewLink)]
     [InlineData("weixin://dl/business/?t=\\u202Eexe.txt", 0, NewLink)]
     [InlineData("weixin://dl/business/?t=\\u2028forged", 0, NewLink)]
+    [InlineData("weixin://dl/business/?t=forged\\u2028", 0, NewLink)]
+    [InlineData("\\u0085weixin://dl/business/?t=forged", 0, NewLink)]
     public void A_kept_link_serves_for_29_days(string kept, int hoursOld, string opened, bool withMark = true)
     {
         Keep(kept, hoursOld, withMark);
@@ -97,6 +99,8 @@ public sealed class MiniProgramTests : IDisposable
     [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u0007"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u202Eexe.txt"}""", 200)]
     [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=\u2028forged"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=forged\u2028"}""", 200)]
+    [InlineData("generatescheme", """{"errcode":0,"openlink":"weixin://dl/business/?t=forged\n"}""", 200)]
     public void Without_a_link_the_user_is_told_and_the_cache_stays(string path, string reply, int status)
     {
         Keep(OldLink, hoursOld: 1000);

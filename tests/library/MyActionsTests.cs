@@ -131,6 +131,19 @@ public sealed class MyActionsTests : LibraryFixture
         Assert.Equal(["stand", "First"], Rows);
     }
 
+    [Fact]
+    public void ARenameOfADocumentThatIsNoLongerAProgramSaysSoAndLeavesItAsItWas()
+    {
+        // Another program has written something else over the document since it was listed.
+        File.WriteAllText(salto, "[]");
+
+        app.Tap(Manual).Tap("Salto").Tap("Rename").Frames(1).Type("Flip").Tap("RightBtn");
+
+        Assert.Equal((true, false, 0), (Says("Library_CannotRename"), Says("TEXT_AMCP_0023"), app.TakeExceptions().Count));
+        Assert.True(app.Shows<GetInputStringPlane>());
+        Assert.Equal("[]", File.ReadAllText(salto));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -97,13 +97,14 @@ public sealed class RecorderTests : IDisposable
         Leave("discarded", whole);
         Leave("old", whole, minutesAgo: 60);
         File.WriteAllText(Path.Combine(album, ".gone.draft.keep"), "Velmora_gone");
-        File.WriteAllText(Path.Combine(album, "holiday.mp4"), "the user's");
+        foreach (string users in (string[])["holiday.mp4", "holiday.draft"])
+            File.WriteAllText(Path.Combine(album, users), "the user's");
 
         var ffmpeg = app.UseFfmpeg();
         app.UntilInRealTime(() => ffmpeg.IsIdle);
 
         // One still being finished by an ffmpeg of the run before waits for a later start.
-        Assert.Equal([".finishing.draft", ".finishing.draft.keep", "Velmora_2026-03-14_09-30-00.mp4", "holiday.mp4"],
+        Assert.Equal([".finishing.draft", ".finishing.draft.keep", "Velmora_2026-03-14_09-30-00.mp4", "holiday.draft", "holiday.mp4"],
             AlbumFiles.Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(whole, File.ReadAllBytes(Path.Combine(album, "Velmora_2026-03-14_09-30-00.mp4")));
 

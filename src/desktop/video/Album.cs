@@ -14,6 +14,9 @@ internal sealed class Album(string folder)
 
     private static readonly EnumerationOptions Drafts = new() { MatchType = MatchType.Simple, AttributesToSkip = 0 };
 
+    // Ours are hidden, as every draft is: a file of the user's that merely ends so is not.
+    private static readonly string DraftNames = ".*" + SafeFile.DraftExtension;
+
     /// <summary>Our folder among the user's videos, or in the data folder when the user chose one.</summary>
     public static string FolderFor(string? chosenDataFolder)
     {
@@ -61,7 +64,7 @@ internal sealed class Album(string folder)
         try
         {
             var info = new DirectoryInfo(folder);
-            return info.Exists && info.LinkTarget is null ? Directory.GetFiles(folder, "*" + SafeFile.DraftExtension, Drafts) : [];
+            return info.Exists && info.LinkTarget is null ? Directory.GetFiles(folder, DraftNames, Drafts) : [];
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -101,7 +104,7 @@ internal sealed class Album(string folder)
         // Markers whose drafts are gone.
         if (drafts.Length == 0 && !Directory.Exists(folder))
             return;
-        foreach (string marker in Directory.GetFiles(folder, "*" + SafeFile.DraftExtension + KeptExtension, Drafts))
+        foreach (string marker in Directory.GetFiles(folder, DraftNames + KeptExtension, Drafts))
         {
             if (!File.Exists(marker[..^KeptExtension.Length]))
                 File.Delete(marker);

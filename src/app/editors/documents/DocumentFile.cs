@@ -98,7 +98,9 @@ public static class DocumentFile
     /// <summary>Changes the name inside a document and keeps every other member, known or not.</summary>
     public static void Rename(string path, string actionName)
     {
-        var document = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8)) ?? throw new JsonException("The document is empty.");
+        // Anything but an object, which something else may have written since the document was listed, has no name to change.
+        var document = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8)) as JsonObject
+            ?? throw new JsonException("The document is not a program.");
         document[nameof(EditorDocument.ActionName)] = actionName;
         Write(path, document.ToJsonString(Json));
     }

@@ -19,7 +19,7 @@ internal sealed class Mischief(Round round)
     public void FailRequests(Visit visit, string paths)
     {
         string path = dice.Pick(paths.Split('|'));
-        round.Trace?.WriteLine($"FAULT requests to {path} failing");
+        round.Tell($"FAULT requests to {path} failing");
         round.Count("faults: requests failing on an errand");
         var app = visit.App;
         var web = visit.Web;
@@ -47,7 +47,7 @@ internal sealed class Mischief(Round round)
         var linked = app.Robots.All.Where(robot => robot.IsLinked).ToList();
         var robot = dice.Pick(linked.Count > 0 ? linked : app.Robots.All);
         var faults = robot.Faults;
-        switch (dice.Next(24))
+        switch (dice.Next(29))
         {
             case 0: Note("links dropped", robot.IsLinked); robot.DropLink(); break;
             case 1 when dice.OneIn(3): For("Bluetooth off", on => app.Robots.Radio.IsEnabled = !on); break;
@@ -62,6 +62,11 @@ internal sealed class Mischief(Round round)
             case 11 or 12 or 13: For("service failing", FailService); break;
             case 21 or 22: For("transport failing", FailTransport); break;
             case 23: For("robot names odd", on => robot.Name = on ? robot.Name + dice.Pick(OddEndings) : robot.Name[..^2]); break;
+            case 24: For("replies coded", CodeReplies); break;
+            case 25: For("web pages for files", on => Script(on, () => app.Service.Answer("/files", ServiceReply.WebPage))); break;
+            case 26: For("pictures huge", on => app.Service.Assets.PicturesHuge = on, seconds: dice.Pick(20, 60, 120)); break;
+            case 27: For("odd shows listed", on => app.Service.OddShows = on, seconds: dice.Pick(20, 60, 120)); break;
+            case 28: For("replies slow", on => Script(on, () => app.Service.Slow(WebPath(), dice.Pick(3, 15, 40)))); break;
             case 14: For("service slow", on => app.Service.DelaySeconds = on ? dice.Pick(0.3, 2, 12) : 0); break;
             case 15: For("offline", on => app.Platform.IsInternetReachable = !on); break;
             case 16: For("videos failing", on => app.Videos.SecondsOf = _ => on ? null : 5); break;
@@ -71,16 +76,29 @@ internal sealed class Mischief(Round round)
             default: app.Gallery.AddPhoto(64, 48); break;
         }
 
-        void For(string trouble, Action<bool> set)
+        void For(string trouble, Action<bool> set, double? seconds = null)
         {
             Note(trouble);
             set(true);
-            app.Stage.Dispatcher.After(dice.Pick(1, 5, 20), () => set(false));
+            app.Stage.Dispatcher.After(seconds ?? dice.Pick(1, 5, 20), () => set(false));
         }
+
+        // A scripted answer lasts until the service recovers.
+        void Script(bool on, Action script)
+        {
+            if (on)
+                script();
+            else
+                app.Service.Recover();
+        }
+
+        void CodeReplies(bool on) => Script(on, () => app.Service.CodeAndKeep(dice.Pick(ContentCoding.All), WebPath()));
+
+        string WebPath() => dice.Pick("", "", "/qn/appserver", "/qn/appserver/Theater", "/files");
 
         void Note(string trouble, bool bites = true)
         {
-            round.Trace?.WriteLine($"FAULT {trouble} ({robot.Name})");
+            round.Tell($"FAULT {trouble} ({robot.Name})");
             round.Count($"faults: {trouble}", bites ? 1 : 0);
         }
 

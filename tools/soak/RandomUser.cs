@@ -52,7 +52,7 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
         if (aim.Choose(app) is not { } target)
             return null;
         round.Count(Tally.Reached + Aim.PlaceOf(target.Node));
-        round.Trace?.WriteLine($"USER {app.Seconds:0.00} s, hand {hand}: {target.Node}");
+        round.Tell($"USER {app.Seconds:0.00} s, hand {hand}: {target.Node}");
         return target;
     }
 
@@ -104,7 +104,7 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
     {
         round.Count("keys and texts");
         string text = dice.OneIn(2) ? dice.Pick(Mutator.OddTexts) : $"Name{dice.Next(30)}";
-        round.Trace?.WriteLine($"USER types {text}");
+        round.Tell($"USER types {text}");
         switch (dice.Next(8))
         {
             case 0:

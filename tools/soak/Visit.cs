@@ -17,7 +17,10 @@ internal sealed class Visit : IDisposable
     private readonly Round round;
     private RandomUser user = null!;
     private Lookout lookout = null!;
-    private int framesToDraw;
+    // Weighing the process takes a system call.
+    private const int FramesAWeighing = 100;
+
+    private int framesToDraw, frames;
     private double lastIdle;
     private (TopLevelScript.BusyHolder Holder, double Since)? orphan;
     private IReadOnlyList<TopLevelScript.BusyHolder> lastHolders = [];
@@ -64,6 +67,8 @@ internal sealed class Visit : IDisposable
         }
 
         Inspect();
+        if (++frames % FramesAWeighing == 0)
+            round.WeighMemory(App.Seconds);
         Aim.Watch(TopLevelScript.WaitingHolder);
         if (!App.IsBusy)
             lastIdle = App.Seconds;
@@ -117,7 +122,7 @@ internal sealed class Visit : IDisposable
     {
         var holders = TopLevelScript.WaitingHolders;
         foreach (var added in holders.Except(lastHolders))
-            round.Trace?.WriteLine($"BUSY held by {added}");
+            round.Tell($"BUSY held by {added}");
         lastHolders = holders;
         if (holders.FirstOrDefault(shown => shown is { Held: true, HasEnded: true }) is { } leaked)
         {

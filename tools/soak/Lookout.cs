@@ -89,7 +89,7 @@ internal sealed partial class Lookout
         if (coded is not null)
         {
             findings.Enqueue($"A reply in a content coding was read as it came, not decoded\n{coded.Coding} {coded.ContentType}"
-                + $" from {coded.Path}: {Escaped(entry.Text)}");
+                + $" from {coded.Path}, logged as \"{Shown(coded.Sent)}...\"");
         }
     }
 

@@ -74,7 +74,7 @@ internal sealed class Round
             return;
         tellsMemory = true;
         Report($"The app's memory passed {MostMemory >> 20} MB\n{process.WorkingSet64 >> 20} MB in use after {seconds:0} s,"
-            + $" {GC.GetTotalMemory(false) >> 20} MB of it in objects");
+            + $" {GC.GetTotalMemory(false) >> 20} MB of it in objects; huge pictures were served {this["faults: pictures huge"]} times");
     }
 
     public void Report(string finding)

@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
 using Velmora.App.RobotLink;
+using Velmora.App.Shell;
+using Velmora.App.Theater;
 using Velmora.Simulator.Service;
 using Velmora.Simulator.Robots;
 
@@ -20,6 +22,9 @@ internal sealed partial class Lookout
     // How many characters of a coded reply, as the log shows them, give the reply away.
     private const int Telltale = 24;
 
+    // What a change of the screen may take to catch up with the robots.
+    private const double SecondsToStart = 1;
+
     private static readonly CommandType[] PathCommands =
     [
         CommandType.GetActionNamesByFolder, CommandType.PlayActionByPathOrActionProgress, CommandType.GetAudioNamesByFolder,
@@ -30,8 +35,11 @@ internal sealed partial class Lookout
     private readonly Round round;
     private readonly ConcurrentQueue<string> findings = [];
     private readonly Dictionary<SimulatedRobot, Packet> lastSeen = [];
+    private readonly Dictionary<SimulatedRobot, int> lostSeen = [];
     private readonly HashSet<string> told = [];
-    private int looks;
+    private int looks, starts;
+    private (int Starts, double Since)? playing;
+    private double? castAskedFor;
 
     public Lookout(TestApp app, Round round)
     {
@@ -59,10 +67,14 @@ internal sealed partial class Lookout
             Tell(finding);
 
         // The texts of the screen take long to gather.
-        if (looks++ % 30 == 0 && app.Texts.FirstOrDefault(text => NegativeTime().IsMatch(text)) is { } time)
+        bool gathers = looks++ % 30 == 0;
+        var texts = gathers ? app.Texts.ToList() : [];
+        if (texts.FirstOrDefault(text => NegativeTime().IsMatch(text)) is { } time)
             Tell($"A running time is shown below zero\n{Escaped(time)}");
+        int startsBefore = starts;
         foreach (var robot in app.Robots.All)
             LookAtPaths(robot);
+        LookAtTheShow(startsBefore, gathers ? texts : null);
         string data = app.Platform.DataFolder;
         if (round.RootAround(data) is not { } root)
             return;
@@ -135,6 +147,38 @@ internal sealed partial class Lookout
         {
             if (received[n] is { Type: var type } command && PathCommands.Contains(type) && command.Text.Any(char.IsControl))
                 Tell($"A path sent to a robot holds a control character\n{type}: {Escaped(command.Text)}");
+            starts += received[n].Type == CommandType.PlayActionByPathOrActionProgress ? 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// A show is playing once a robot has got its start command, lost on the way or not; a window that asks for the cast
+    /// while every model of the show has joined asks for nobody.
+    /// </summary>
+    private void LookAtTheShow(int startsBefore, List<string>? texts)
+    {
+        foreach (var robot in app.Robots.All)
+        {
+            var lost = robot.Lost;
+            starts += lost.Skip(lostSeen.GetValueOrDefault(robot)).Count(command => command.Type == CommandType.PlayActionByPathOrActionProgress);
+            lostSeen[robot] = lost.Count;
+        }
+
+        if (!RobotdramaPlayScript.ActionIsPlaying)
+            playing = null;
+        else if ((playing ??= (startsBefore, app.Seconds)) is var (none, since) && starts == none && app.Seconds - since > SecondsToStart)
+            Tell($"The play screen says a show is playing while no robot got its start command\n{Escaped(string.Join(" | ", app.Texts))}");
+
+        if (texts is null)
+            return;
+        var show = IAppComMethod.RuntimeActiveList.OfType<RobotdramaPlayScript>().LastOrDefault()?.Show;
+        bool castJoined = show is { model_list: [_, ..] parts } && parts.TrueForAll(part => RobotdramaPlayScript.GetBTDevice(part.model) is not null);
+        if (!castJoined || !texts.Contains(I18nTextDatas.GetTextStr("Theater_CastMissing")))
+            castAskedFor = null;
+        else if (app.Seconds - (castAskedFor ??= app.Seconds) > SecondsToStart)
+        {
+            Tell($"The window asks to connect a robot of the cast while every model of the cast has joined\n"
+                + $"{string.Join(", ", show!.model_list.Select(part => part.model))}: {Escaped(string.Join(" | ", texts))}");
         }
     }
 

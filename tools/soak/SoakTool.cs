@@ -78,7 +78,10 @@ internal sealed class SoakTool : ITool
         var tally = new Tally(soak, file is null ? "" : $" --config {file}");
         var waiting = new ConcurrentQueue<int>(seeds);
         if (trace)
-            seeds.ForEach(seed => tally.Add(seed, Round.Play(soak, seed, soak.FullSize, Console.Out, config, ownsProcess: true)));
+        {
+            // Only the first round finds the process as the app's start leaves it.
+            seeds.ForEach(seed => tally.Add(seed, Round.Play(soak, seed, soak.FullSize, Console.Out, config, ownsProcess: seed == seeds[0])));
+        }
         else
             Task.WaitAll(Enumerable.Range(0, jobs).Select(_ => Task.Factory.StartNew(Work, TaskCreationOptions.LongRunning)));
         tally.Print();

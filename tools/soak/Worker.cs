@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Velmora.Tools.Soak;
 
-/// <summary>Plays rounds in a child process, so that a crash or a hang is a finding with a seed, and the soak goes on.</summary>
+/// <summary>
+/// Plays each round in a child process of its own, so that a crash or a hang is a finding with a seed, the soak goes on,
+/// and the size of the process is what that round made the app hold, not what earlier rounds left behind.
+/// </summary>
 /// <param name="config">Laid over every round's configuration.</param>
 internal sealed class Worker(ISoak soak, string? config) : IDisposable
 {
@@ -24,10 +27,10 @@ internal sealed class Worker(ISoak soak, string? config) : IDisposable
         child.StandardInput.WriteLine(seed);
         var answer = child.StandardOutput.ReadLineAsync();
         bool ended = answer.Wait(Patience);
-        if (ended && answer.Result is { } outcome)
-            return JsonSerializer.Deserialize<Outcome>(outcome)!;
         Dispose();
-        return new([], [ended ? "The process crashed" : "The process hung"]);
+        return ended && answer.Result is { } outcome
+            ? JsonSerializer.Deserialize<Outcome>(outcome)!
+            : new([], [ended ? "The process crashed" : "The process hung"]);
     }
 
     public void Dispose()

@@ -38,7 +38,10 @@ internal static class Shows
     // Models that no robot of the set advertises.
     private const string Stranger = "ZQXF", Visitor = "YWPF";
 
-    /// <summary>What a service may list too: a show of no parts, a guest that comes twice, strangers, and a time below zero.</summary>
+    /// <summary>
+    /// What a service may list too: a show of no parts, a guest that comes twice, strangers, a crowd of them, and a time
+    /// below zero.
+    /// </summary>
     private static readonly Show[] Odd =
     [
         new("Empty", "The Empty Stage|空荡荡的舞台", 20, AnyForm, [], [Rest], Symbol.Circle,
@@ -47,6 +50,8 @@ internal static class Shows
             "Two lanterns, or one that answers itself?|两盏灯笼，还是一盏在自问自答？"),
         new("Strangers", "Strangers in Town|小镇来客", 30, Humanoid, [Stranger, Visitor], [Wave, Shrug], Symbol.HandWave,
             "Guests that nobody has met arrive at the garage.|一群谁也没见过的客人来到了车库。"),
+        new("Parade", "The Long Parade|长长的游行", 60, Humanoid, [.. Enumerable.Repeat(new[] { Stranger, Visitor }, 6).SelectMany(pair => pair)],
+            [Wave, Cheer], Symbol.HandWave, "Twelve guests march past the garage, and none of them has been seen before.|十二位客人列队走过车库，谁也没见过他们。"),
         new("Rewind", "Rewind|倒带", -75, Humanoid, [], [Reach, Rest], Symbol.Autorenew,
             "The show that ends before it begins.|一场还没开始就已结束的演出。"),
     ];

@@ -1,3 +1,4 @@
+using Velmora.App.RobotLink;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
@@ -12,34 +13,75 @@ internal sealed class Mischief(Round round)
     private readonly Random dice = round.Dice;
 
     /// <summary>
-    /// The requests whose path contains one of <paramref name="paths"/> fail, at the service or on the way, until the
-    /// errand that asked for it is over. Only failures that come at once and that any request meets will do: a file's
-    /// content passes whatever it is, and a silence would outlast the errand.
+    /// Makes the trouble that an errand's step names (see <see cref="Errands.RequestsFail"/> and the others) last until
+    /// the errand is over. Of several paths it picks one. Failing requests fail only in ways that come at once and that
+    /// any request meets: a file's content passes whatever it is, and a silence would outlast the errand.
     /// </summary>
-    public void FailRequests(Visit visit, string paths)
+    public void Trouble(Visit visit, string trouble)
     {
-        string path = dice.Pick(paths.Split('|'));
-        round.Tell($"FAULT requests to {path} failing");
-        round.Count("faults: requests failing on an errand");
         var app = visit.App;
-        var web = visit.Web;
-        bool atService = dice.OneIn(2);
-        if (atService)
-            app.Service.Fail(dice.Pick(ServiceFault.Absent, ServiceFault.ServerError), path);
-        else
-            web.Fail(dice.Pick(WebFaults.Fault.Throws, WebFaults.Fault.Redirects), path, dice.Next(1000));
-        RecoverAfterTheErrand();
-
-        void RecoverAfterTheErrand() => app.Stage.Dispatcher.After(1, () =>
+        var (kind, paths) = trouble.Split('=') is [var named, var given] ? (named, given) : (trouble, "");
+        string path = dice.Pick(paths.Split('|'));
+        round.Tell($"FAULT on an errand: {kind} {path}");
+        round.Count($"faults on an errand: {kind}");
+        Action recover = app.Service.Recover;
+        switch (kind)
         {
-            if (visit.Aim.Undisturbed)
-                RecoverAfterTheErrand();
-            else if (atService)
-                app.Service.Recover();
-            else
-                web.Recover();
-        });
+            case Errands.RequestsFail when dice.OneIn(2):
+                app.Service.Fail(dice.Pick(ServiceFault.Absent, ServiceFault.ServerError), path);
+                break;
+            case Errands.RequestsFail:
+                visit.Web.Fail(dice.Pick(WebFaults.Fault.Throws, WebFaults.Fault.Redirects), path, dice.Next(1000));
+                recover = visit.Web.Recover;
+                break;
+            case Errands.RepliesCoded:
+                app.Service.CodeAndKeep(dice.Pick(ContentCoding.All.Where(coding => coding != ContentCoding.Unknown).ToArray()), path);
+                break;
+            case Errands.WebPage:
+                app.Service.Answer(path, ServiceReply.WebPage);
+                break;
+            case Errands.OddShows:
+                app.Service.OddShows = true;
+                recover = () => app.Service.OddShows = false;
+                break;
+            case Errands.PiecesUnacknowledged:
+                // The robot stores each piece but its answer to one in three is lost, so the file is written again from its start.
+                var faults = app.Robots.All.FirstOrDefault(robot => robot.Address == BTDevice.SelectDevice?.BT_address)?.Faults;
+                faults?.DropReply = reply => (CommandType)reply.Number == CommandType.WriteDataToNewFileAndWriteSuccess && dice.OneIn(3);
+                recover = () => faults?.DropReply = null;
+                break;
+            default:
+                throw new ArgumentException($"No trouble is called {kind}.", nameof(trouble));
+        }
+
+        AfterTheErrand(visit, 1, recover);
     }
+
+    /// <summary>
+    /// Ends the troubles of the service, of the way to it and of the links, so that an errand that meets a trouble meets
+    /// its own. What ends them later waits until the errand is over, and then finds them ended.
+    /// </summary>
+    public static void Calm(Visit visit)
+    {
+        var app = visit.App;
+        app.Service.Recover();
+        (app.Service.DelaySeconds, app.Service.OddShows, app.Platform.IsInternetReachable, app.Robots.Radio.IsEnabled) = (0, false, true, true);
+        visit.Web.Recover();
+        foreach (var faults in app.Robots.All.Select(robot => robot.Faults))
+        {
+            (faults.Silent, faults.RefuseConnections, faults.DelaySeconds) = (false, false, 0);
+            (faults.DropReply, faults.DropWrite, faults.CorruptReply) = (null, null, null);
+        }
+    }
+
+    /// <summary>Runs after that many seconds, or once the errand that meets a trouble is over.</summary>
+    private static void AfterTheErrand(Visit visit, double seconds, Action end) => visit.App.Stage.Dispatcher.After(seconds, () =>
+    {
+        if (visit.Aim.Undisturbed)
+            AfterTheErrand(visit, 1, end);
+        else
+            end();
+    });
 
     public void Strike(Visit visit)
     {
@@ -80,7 +122,7 @@ internal sealed class Mischief(Round round)
         {
             Note(trouble);
             set(true);
-            app.Stage.Dispatcher.After(seconds ?? dice.Pick(1, 5, 20), () => set(false));
+            AfterTheErrand(visit, seconds ?? dice.Pick(1, 5, 20), () => set(false));
         }
 
         // A scripted answer lasts until the service recovers.

@@ -29,6 +29,8 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
 
     private IEnumerable<int> Next(long hand)
     {
+        if (hand == Input.Mouse && aim.PressesAgain(app))
+            return aim.PressAgain(app) is var (_, spot) ? Press(hand, spot) : Pause(1);
         if (aim.Homeward)
             return Reach(hand) is var (_, exit) ? Tap(hand, exit).Concat(Pause(5)) : Pause(10);
         if (Input.Focus is not null && !dice.OneIn(3))
@@ -62,6 +64,16 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
         Input.PointerDown(hand, point);
         foreach (int frame in Pause(dice.OneIn(30) ? dice.Next(60) : dice.Next(3)))
             yield return frame;
+        Input.PointerUp(hand, point);
+        yield return 0;
+    }
+
+    /// <summary>A tap whose press and release fall in one frame.</summary>
+    private IEnumerable<int> Press(long hand, Vector2 point)
+    {
+        round.Count("presses again");
+        round.Tell($"USER {app.Seconds:0.00} s presses again");
+        Input.PointerDown(hand, point);
         Input.PointerUp(hand, point);
         yield return 0;
     }

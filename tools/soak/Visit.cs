@@ -32,7 +32,7 @@ internal sealed class Visit : IDisposable
 
     public Visit(Round round, TestApp app)
     {
-        (this.round, Aim) = (round, new(round.Dice));
+        (this.round, Aim) = (round, new(round));
         Adopt(app);
     }
 

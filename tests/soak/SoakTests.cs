@@ -1,3 +1,5 @@
+using Velmora.App.Shell;
+using Velmora.Harness;
 using Velmora.Tools.Soak;
 
 namespace Velmora.Tests.Soak;
@@ -25,10 +27,36 @@ public sealed class SoakTests
     public void An_end_in_the_middle_of_a_write_a_download_or_a_recording_loses_nothing_and_plays_no_half_file() =>
         Clean(new KillSoak(), seed: 2, size: 6);
 
+    /// <summary>Odd seeds play in the Chinese region and even ones in the global one, unless the configuration says otherwise.</summary>
+    [Theory]
+    [InlineData(1, ServicesType.Global)]
+    [InlineData(2, ServicesType.Chinese)]
+    public void A_configuration_laid_over_the_rounds_is_the_one_that_the_app_starts_with(int seed, ServicesType region)
+    {
+        var probe = new RegionProbe();
+        Round.Play(probe, seed, size: 1, config: $$"""{"NowServices": "{{region}}"}""");
+        Assert.Equal(region, probe.Region);
+    }
+
     private static Dictionary<string, long> Clean(ISoak soak, int seed, int size)
     {
         var outcome = Round.Play(soak, seed, size);
         Assert.True(outcome.Findings.Count == 0, string.Join("\n\n", outcome.Findings));
         return outcome.Counts;
+    }
+
+    private sealed class RegionProbe : ISoak
+    {
+        public string Name => "region";
+
+        public int FullSize => 1;
+
+        public ServicesType? Region { get; private set; }
+
+        public void Play(Round round, int size)
+        {
+            using var app = TestApp.Launch(round.World());
+            Region = AppConfigInfo.Instance.NowServices;
+        }
     }
 }

@@ -51,7 +51,11 @@ internal static class Shows
         new("Strangers", "Strangers in Town|小镇来客", 30, Humanoid, [Stranger, Visitor], [Wave, Shrug], Symbol.HandWave,
             "Guests that nobody has met arrive at the garage.|一群谁也没见过的客人来到了车库。"),
         new("Parade", "The Long Parade|长长的游行", 60, Humanoid, [.. Enumerable.Repeat(new[] { Stranger, Visitor }, 6).SelectMany(pair => pair)],
-            [Wave, Cheer], Symbol.HandWave, "Twelve guests march past the garage, and none of them has been seen before.|十二位客人列队走过车库，谁也没见过他们。"),
+            [Wave, Cheer], Symbol.HandWave, "Twelve guests march past the garage, and none of them has been seen before.|十二位客人列队走过车库，谁也没见过他们。")
+        {
+            // Each guest's form is to be asked, though none of them is there to answer.
+            GuestForm = Humanoid,
+        },
         new("Rewind", "Rewind|倒带", -75, Humanoid, [], [Reach, Rest], Symbol.Autorenew,
             "The show that ends before it begins.|一场还没开始就已结束的演出。"),
     ];
@@ -75,7 +79,7 @@ internal static class Shows
             events = "0",
             cover_image_oss_id = item.Item.CoverId,
             model_list = item.Item.HasNoParts ? []
-                : item.Item.Guests.Select(guest => Role(item.Item, guest, guest, AnyForm)).Prepend(Role(item.Item, main, "", item.Item.Form)),
+                : item.Item.Guests.Select(guest => Role(item.Item, guest, guest, item.Item.GuestForm)).Prepend(Role(item.Item, main, "", item.Item.Form)),
         });
     }
 
@@ -107,6 +111,9 @@ internal static class Shows
         public bool IsBuiltIn => File == BuiltInActions.Show;
 
         public bool HasNoParts { get; init; }
+
+        /// <summary>Guests may come in any form, unless the show asks for one.</summary>
+        public string GuestForm { get; init; } = AnyForm;
 
         public string Type => Guests is [] ? "1" : "2";
 

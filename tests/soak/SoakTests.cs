@@ -7,12 +7,16 @@ namespace Velmora.Tests.Soak;
 /// <summary>The short forms of ./dev soak.</summary>
 public sealed class SoakTests
 {
+    /// <summary>
+    /// A round is long enough to deal nearly every errand that meets a trouble, so that a fault which only such an
+    /// errand reaches is seldom missed by either seed.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void A_random_user_in_a_failing_world_breaks_nothing_and_finds_the_main_menu(int seed)
     {
-        var counts = Clean(new UserSoak(), seed, size: 10_000);
+        var counts = Clean(new UserSoak(), seed, size: 40_000);
         Assert.True(counts.Keys.Count(what => what.StartsWith(Tally.Reached)) >= 4, "The user got nowhere.");
     }
 

@@ -8,18 +8,24 @@ namespace Velmora.Tools.Soak;
 /// Chooses what the random user touches next. Even chances would leave every window after a few taps, so it runs
 /// <see cref="Errands"/>, prefers what it has seldom touched, and shuns the ways out until it is bored or <see cref="Homeward"/>.
 /// </summary>
-internal sealed partial class Aim(Random dice)
+internal sealed partial class Aim(Round round)
 {
+    private readonly Random dice = round.Dice;
+
     private const int TriesForAStep = 12;
     private const int TouchesUntilBored = 90;
 
+    // What a press may take to show the busy overlay.
+    private const int FramesToStart = 30;
+
     private readonly Dictionary<string, int> touches = [];
-    private readonly Queue<string> deck = [];
+    private readonly Queue<string> deck = [], troubles = [];
     private Queue<string> errand = [];
-    private bool failing, failureMet, meetingFailure, pressedLast, skipped;
+    private bool failing, meetingFailure, pressedLast, skipped;
     private TopLevelScript.BusyHolder? answer;
+    private string[]? again;
     private int errandsBegun;
-    private int misses;
+    private int misses, idleAgain;
     private int touchesSinceMenu;
 
     public bool Homeward { get; set; }
@@ -34,8 +40,11 @@ internal sealed partial class Aim(Random dice)
     /// <summary>Whether the latest choice is a step of an errand.</summary>
     public bool OnAStep { get; private set; }
 
-    /// <summary>Told the path of a step that starts with <see cref="Errands.Failing"/>, whose requests are to fail from now on.</summary>
+    /// <summary>Told the rest of a step that starts with <see cref="Errands.Failing"/>: the trouble to make from now on.</summary>
     public Action<string>? Failing { get; set; }
+
+    /// <summary>Told when an errand that meets a trouble begins, before its first step.</summary>
+    public Action? Calming { get; set; }
 
     [GeneratedRegex("Return|Close|Cancel|Back|LeftBtn|EnterMain|Disagree|Disconnect|ShutDown|PowerOff", RegexOptions.IgnoreCase)]
     private static partial Regex WayOut { get; }
@@ -61,34 +70,48 @@ internal sealed partial class Aim(Random dice)
         else if (touchesSinceMenu == 0 && errand.Count == 0 && !dice.OneIn(3))
             (errand, failing, skipped) = (NextErrand(), false, false);
         if (errand.Count == 0 && !app.IsBusy && answer is null)
-            (meetingFailure, pressedLast) = (false, false);
+            (meetingFailure, pressedLast, again) = (false, false, null);
         OnAStep = errand.Count > 0;
         return OnAStep ? NextStep(app) : Roam(app);
     }
 
     /// <summary>
-    /// Any errand, for a user whose requests nobody makes fail. Otherwise every errand once before any comes again. Until an errand that meets a failure has got to its end, every third
-    /// errand is one, as a round runs only a few and the others may break it off.
+    /// Any errand, for a user whose requests nobody makes fail. Otherwise every other errand meets a trouble, as the
+    /// others may break such an errand off and most troubles would be met by chance only in long rounds; each deck deals
+    /// every errand once before any comes again.
     /// </summary>
     private Queue<string> NextErrand()
     {
         if (Failing is null)
             return new(dice.Pick(Errands.All).Split(' '));
-        if (!failureMet && errandsBegun++ % 2 == 0)
+        meetingFailure = errandsBegun++ % 2 == 0;
+        var (from, all) = meetingFailure ? (troubles, Errands.MeetingFailures) : (deck, Errands.All);
+        if (from.Count == 0)
         {
-            meetingFailure = true;
-            return new(dice.Pick(Errands.MeetingFailures).Split(' '));
-        }
-        if (deck.Count == 0)
-        {
-            foreach (string shuffled in Errands.All.Concat(Errands.MeetingFailures).OrderBy(_ => dice.Next()))
-                deck.Enqueue(shuffled);
+            foreach (string shuffled in all.OrderBy(_ => dice.Next()))
+                from.Enqueue(shuffled);
         }
 
-        string next = deck.Dequeue();
-        meetingFailure = Errands.MeetingFailures.Contains(next);
+        string next = from.Dequeue();
+        if (meetingFailure)
+            Calming?.Invoke();
+        round.Count(meetingFailure ? "errands meeting a trouble" : "errands");
+        round.Tell($"ERRAND {next}");
         return new(next.Split(' '));
     }
+
+    /// <summary>Whether the user is to press the last step of an errand again, which <see cref="Errands.Again"/> asks for.</summary>
+    public bool PressesAgain(TestApp app)
+    {
+        // A press that started nothing that shows the overlay leaves nothing to wait for.
+        idleAgain = app.IsBusy || answer is not null ? 0 : idleAgain + 1;
+        if (idleAgain > FramesToStart)
+            again = null;
+        return again is not null && Undisturbed;
+    }
+
+    /// <summary>Null while the last step is out of reach. No press comes between two frames, so a frame that lets one through is not missed.</summary>
+    public (Node Node, Vector2 Point)? PressAgain(TestApp app) => again is null ? null : app.Finder.Reach(Matching(app, again));
 
     /// <summary>
     /// An errand meets its failure once its last press has made a routine show the busy overlay, and is over once that
@@ -97,9 +120,9 @@ internal sealed partial class Aim(Random dice)
     public void Watch(TopLevelScript.BusyHolder? holder)
     {
         if (pressedLast && answer is null && holder?.Routine is not null)
-            (answer, failureMet) = (holder, true);
+            answer = holder;
         else if (answer is { Routine.IsRunning: false } && holder != answer)
-            (meetingFailure, pressedLast, answer) = (false, false, null);
+            (meetingFailure, pressedLast, answer, again) = (false, false, null, null);
     }
 
     /// <summary>The rows of a list count as one choice, however many they are.</summary>
@@ -123,15 +146,21 @@ internal sealed partial class Aim(Random dice)
 
         if (!errand.TryPeek(out string? step))
             return Roam(app);
-        var choices = step.Split('|');
-        var target = app.Finder.Reach(app.Finder.Shown
-            .Where(node => choices.Any(choice => node.Name.StartsWith(choice) || node.GetType().Name == choice || (node as Label)?.ShownText == choice))
-            .OrderBy(_ => dice.Next()));
+        bool repeated = step.EndsWith(Errands.Again);
+        var choices = step.TrimEnd(Errands.Again[0]).Replace(Errands.Space, " ").Split('|');
+        var target = app.Finder.Reach(Matching(app, choices).OrderBy(_ => dice.Next()));
         if (target is not null || ++misses > TriesForAStep)
             (_, misses, skipped) = (errand.Dequeue(), 0, target is null);
         pressedLast |= failing && target is not null && errand.Count == 0;
+        if (pressedLast && repeated)
+            again = choices;
         return target;
     }
+
+    /// <summary>A choice with a slash is a path of whole names, as the tests write it.</summary>
+    private static IEnumerable<Node> Matching(TestApp app, string[] choices) => app.Finder.Shown
+        .Where(node => choices.Any(choice => node.Name.StartsWith(choice) || node.GetType().Name == choice || (node as Label)?.ShownText == choice))
+        .Concat(choices.Where(choice => choice.Contains('/')).SelectMany(app.Finder.Matching));
 
     private (Node, Vector2)? Roam(TestApp app)
     {

@@ -4,23 +4,46 @@ namespace Velmora.Tools.Soak;
 
 /// <summary>
 /// Ways from the main menu to places that chance alone seldom finds. A step is the start of a node's name or of its class's,
-/// or several of them between bars, any of which will do.
+/// or a path of whole names between slashes, or several of them between bars, any of which will do; a <see cref="Space"/>
+/// in a step stands for a space.
 /// The user strays from them, skips what it cannot reach, and goes on at random where they end.
 /// </summary>
 internal static class Errands
 {
-    /// <summary>Before a path, the step makes the requests to it fail, so that the next step meets the failure.</summary>
+    /// <summary>Before a path, the step names a trouble that <see cref="Mischief.Trouble"/> makes, so that the next steps meet it.</summary>
     public const string Failing = "!";
+
+    /// <summary>After the last step, the user presses it again in every frame that lets it, until what it started has ended.</summary>
+    public const string Again = "*";
+
+    public const string Space = "+";
+
+    /// <summary>The troubles that an errand may ask for, followed by "=" and the paths of the requests that they hit.</summary>
+    public const string RequestsFail = "fail", RepliesCoded = "coded", WebPage = "page", OddShows = "odd", PiecesUnacknowledged = "acks";
 
     private const string Manual = "ToCreateBtn ManualActionEditorBtn", Pose = "SyncRobotJointsBtn Slot";
     private const string Blocks = "ToCreateBtn VisualActionEditorBtn", Block = "TempActionUI";
     private const string Center = "ToControlBtn ActionCenterBtn", Film = "OpenRecordBtn RecordBtn";
-    private const string Mine = $"{Center} TitleBtn_001", Help = "SettingBtn TitleBtn_002", Show = "ToActionBtn ActionClickBtn";
+    private const string Mine = $"{Center} TitleBtn_001", Help = "SettingBtn TitleBtn_002", Theater = "ToActionBtn", Show = $"{Theater} ActionClickBtn";
+    private const string Catalogue = $"{Center} TitleBtn_002 DownloadActionPreviewScript", Download = "DownloadBtn|DownloadDoneBtn";
+    private const string CatalogueFile = "/file/url|/files/", ShowList = "/qn/appserver/Theater";
 
-    /// <summary>Errands whose requests fail on the way: the paths after <see cref="Failing"/> are the choices.</summary>
+    // The odd shows, by their names in both languages of the service.
+    private const string NoParts = "The+Empty+Stage/ActionClickBtn|空荡荡的舞台/ActionClickBtn";
+    private const string GuestTwice = "Echo+in+the+Fog/ActionClickBtn|雾中回声/ActionClickBtn", Crowd = "The+Long+Parade/ActionClickBtn|长长的游行/ActionClickBtn";
+
+    /// <summary>Errands that meet a trouble on the way: the steps after <see cref="Failing"/> are the choices.</summary>
     public static IReadOnlyList<string> MeetingFailures { get; } =
     [
-        $"{Center} TitleBtn_002 DownloadActionPreviewScript {Failing}/file/url|/files/ DownloadBtn|DownloadDoneBtn",
+        $"{Catalogue} {Failing}{RequestsFail}={CatalogueFile} {Download}",
+        $"{Failing}{RepliesCoded}=/files/ {Catalogue} {Download}",
+        $"{Failing}{WebPage}=/files/ {Catalogue} {Download}",
+        $"{Catalogue} {Failing}{PiecesUnacknowledged} {Download}{Again}",
+        $"{Failing}{RepliesCoded}={ShowList} {Show} PlayBtn RightBtn SureKnowTipBtn",
+        $"{Failing}{WebPage}={ShowList} {Theater}",
+        $"{Failing}{OddShows} {Theater} {NoParts} PlayBtn",
+        $"{Failing}{OddShows} {Theater} {GuestTwice} GLWrobot ConnectBleBtn PlayBtn RightBtn SureKnowTipBtn",
+        $"{Failing}{OddShows} {Theater} {Crowd} PlayBtn RightBtn SureKnowTipBtn",
     ];
 
     public static IReadOnlyList<string> All { get; } =
@@ -31,7 +54,7 @@ internal static class Errands
         $"{Blocks} {Block} {Block} TempLoopUI {Block} MotionActionButton Joint Joint ValueButton",
         $"{Blocks} {ProgramButtons.Load} Dance {ProgramButtons.Play}",
         $"{Center} {Film}",
-        $"{Center} TitleBtn_002 DownloadActionPreviewScript DownloadBtn|DownloadDoneBtn",
+        $"{Catalogue} {Download}",
         $"{Mine} RobotActionViewScript",
         $"{Mine} ShowManualActionsBtn EditorActionViewScript",
         $"{Mine} ShowVisualActionsBtn EditorActionViewScript",

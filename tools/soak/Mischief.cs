@@ -1,3 +1,4 @@
+using Velmora.App.RobotLink;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
@@ -12,34 +13,75 @@ internal sealed class Mischief(Round round)
     private readonly Random dice = round.Dice;
 
     /// <summary>
-    /// The requests whose path contains one of <paramref name="paths"/> fail, at the service or on the way, until the
-    /// errand that asked for it is over. Only failures that come at once and that any request meets will do: a file's
-    /// content passes whatever it is, and a silence would outlast the errand.
+    /// Makes the trouble that an errand's step names (see <see cref="Errands.RequestsFail"/> and the others) last until
+    /// the errand is over. Of several paths it picks one. Failing requests fail only in ways that come at once and that
+    /// any request meets: a file's content passes whatever it is, and a silence would outlast the errand.
     /// </summary>
-    public void FailRequests(Visit visit, string paths)
+    public void Trouble(Visit visit, string trouble)
     {
-        string path = dice.Pick(paths.Split('|'));
-        round.Trace?.WriteLine($"FAULT requests to {path} failing");
-        round.Count("faults: requests failing on an errand");
         var app = visit.App;
-        var web = visit.Web;
-        bool atService = dice.OneIn(2);
-        if (atService)
-            app.Service.Fail(dice.Pick(ServiceFault.Absent, ServiceFault.ServerError), path);
-        else
-            web.Fail(dice.Pick(WebFaults.Fault.Throws, WebFaults.Fault.Redirects), path, dice.Next(1000));
-        RecoverAfterTheErrand();
-
-        void RecoverAfterTheErrand() => app.Stage.Dispatcher.After(1, () =>
+        var (kind, paths) = trouble.Split('=') is [var named, var given] ? (named, given) : (trouble, "");
+        string path = dice.Pick(paths.Split('|'));
+        round.Tell($"FAULT on an errand: {kind} {path}");
+        round.Count($"faults on an errand: {kind}");
+        Action recover = app.Service.Recover;
+        switch (kind)
         {
-            if (visit.Aim.Undisturbed)
-                RecoverAfterTheErrand();
-            else if (atService)
-                app.Service.Recover();
-            else
-                web.Recover();
-        });
+            case Errands.RequestsFail when dice.OneIn(2):
+                app.Service.Fail(dice.Pick(ServiceFault.Absent, ServiceFault.ServerError), path);
+                break;
+            case Errands.RequestsFail:
+                visit.Web.Fail(dice.Pick(WebFaults.Fault.Throws, WebFaults.Fault.Redirects), path, dice.Next(1000));
+                recover = visit.Web.Recover;
+                break;
+            case Errands.RepliesCoded:
+                app.Service.CodeAndKeep(dice.Pick(ContentCoding.All.Where(coding => coding != ContentCoding.Unknown).ToArray()), path);
+                break;
+            case Errands.WebPage:
+                app.Service.Answer(path, ServiceReply.WebPage);
+                break;
+            case Errands.OddShows:
+                app.Service.OddShows = true;
+                recover = () => app.Service.OddShows = false;
+                break;
+            case Errands.PiecesUnacknowledged:
+                // The robot stores each piece but its answer to one in three is lost, so the file is written again from its start.
+                var faults = app.Robots.All.FirstOrDefault(robot => robot.Address == BTDevice.SelectDevice?.BT_address)?.Faults;
+                faults?.DropReply = reply => (CommandType)reply.Number == CommandType.WriteDataToNewFileAndWriteSuccess && dice.OneIn(3);
+                recover = () => faults?.DropReply = null;
+                break;
+            default:
+                throw new ArgumentException($"No trouble is called {kind}.", nameof(trouble));
+        }
+
+        AfterTheErrand(visit, 1, recover);
     }
+
+    /// <summary>
+    /// Ends the troubles of the service, of the way to it and of the links, so that an errand that meets a trouble meets
+    /// its own. What ends them later waits until the errand is over, and then finds them ended.
+    /// </summary>
+    public static void Calm(Visit visit)
+    {
+        var app = visit.App;
+        app.Service.Recover();
+        (app.Service.DelaySeconds, app.Service.OddShows, app.Platform.IsInternetReachable, app.Robots.Radio.IsEnabled) = (0, false, true, true);
+        visit.Web.Recover();
+        foreach (var faults in app.Robots.All.Select(robot => robot.Faults))
+        {
+            (faults.Silent, faults.RefuseConnections, faults.DelaySeconds) = (false, false, 0);
+            (faults.DropReply, faults.DropWrite, faults.CorruptReply) = (null, null, null);
+        }
+    }
+
+    /// <summary>Runs after that many seconds, or once the errand that meets a trouble is over.</summary>
+    private static void AfterTheErrand(Visit visit, double seconds, Action end) => visit.App.Stage.Dispatcher.After(seconds, () =>
+    {
+        if (visit.Aim.Undisturbed)
+            AfterTheErrand(visit, 1, end);
+        else
+            end();
+    });
 
     public void Strike(Visit visit)
     {
@@ -47,7 +89,7 @@ internal sealed class Mischief(Round round)
         var linked = app.Robots.All.Where(robot => robot.IsLinked).ToList();
         var robot = dice.Pick(linked.Count > 0 ? linked : app.Robots.All);
         var faults = robot.Faults;
-        switch (dice.Next(24))
+        switch (dice.Next(29))
         {
             case 0: Note("links dropped", robot.IsLinked); robot.DropLink(); break;
             case 1 when dice.OneIn(3): For("Bluetooth off", on => app.Robots.Radio.IsEnabled = !on); break;
@@ -62,6 +104,11 @@ internal sealed class Mischief(Round round)
             case 11 or 12 or 13: For("service failing", FailService); break;
             case 21 or 22: For("transport failing", FailTransport); break;
             case 23: For("robot names odd", on => robot.Name = on ? robot.Name + dice.Pick(OddEndings) : robot.Name[..^2]); break;
+            case 24: For("replies coded", CodeReplies); break;
+            case 25: For("web pages for files", on => Script(on, () => app.Service.Answer("/files", ServiceReply.WebPage))); break;
+            case 26: For("pictures huge", on => app.Service.Assets.PicturesHuge = on, seconds: dice.Pick(20, 60, 120)); break;
+            case 27: For("odd shows listed", on => app.Service.OddShows = on, seconds: dice.Pick(20, 60, 120)); break;
+            case 28: For("replies slow", on => Script(on, () => app.Service.Slow(WebPath(), dice.Pick(3, 15, 40)))); break;
             case 14: For("service slow", on => app.Service.DelaySeconds = on ? dice.Pick(0.3, 2, 12) : 0); break;
             case 15: For("offline", on => app.Platform.IsInternetReachable = !on); break;
             case 16: For("videos failing", on => app.Videos.SecondsOf = _ => on ? null : 5); break;
@@ -71,16 +118,29 @@ internal sealed class Mischief(Round round)
             default: app.Gallery.AddPhoto(64, 48); break;
         }
 
-        void For(string trouble, Action<bool> set)
+        void For(string trouble, Action<bool> set, double? seconds = null)
         {
             Note(trouble);
             set(true);
-            app.Stage.Dispatcher.After(dice.Pick(1, 5, 20), () => set(false));
+            AfterTheErrand(visit, seconds ?? dice.Pick(1, 5, 20), () => set(false));
         }
+
+        // A scripted answer lasts until the service recovers.
+        void Script(bool on, Action script)
+        {
+            if (on)
+                script();
+            else
+                app.Service.Recover();
+        }
+
+        void CodeReplies(bool on) => Script(on, () => app.Service.CodeAndKeep(dice.Pick(ContentCoding.All), WebPath()));
+
+        string WebPath() => dice.Pick("", "", "/qn/appserver", "/qn/appserver/Theater", "/files");
 
         void Note(string trouble, bool bites = true)
         {
-            round.Trace?.WriteLine($"FAULT {trouble} ({robot.Name})");
+            round.Tell($"FAULT {trouble} ({robot.Name})");
             round.Count($"faults: {trouble}", bites ? 1 : 0);
         }
 

@@ -75,7 +75,7 @@ internal sealed class MutationSoak : ISoak
     private static void Take(Round round, Visit visit, int tour)
     {
         var (window, go) = Tours.All[(round.Seed + tour) % Tours.All.Count];
-        round.Trace?.WriteLine($"TOUR to {window}");
+        round.Tell($"TOUR to {window}");
         try
         {
             // In the test mode the main menu grows as it comes back, and a tap meanwhile misses what it aims at.
@@ -88,7 +88,7 @@ internal sealed class MutationSoak : ISoak
         }
         catch (TestAppException error)
         {
-            round.Trace?.WriteLine($"CUT SHORT {error.Message}");
+            round.Tell($"CUT SHORT {error.Message}");
             round.Count("tours that damaged input cut short");
         }
 
@@ -185,7 +185,7 @@ internal sealed class MutationSoak : ISoak
     private static void Plant(Round round, string counted, string path, byte[] content)
     {
         round.Count(counted);
-        round.Trace?.WriteLine($"FAULT {Path.GetFileName(path)} holds {Encoding.UTF8.GetString(content)}");
+        round.Tell($"FAULT {Path.GetFileName(path)} holds {Encoding.UTF8.GetString(content)}");
         File.WriteAllBytes(path, content);
     }
 }

@@ -29,6 +29,8 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
 
     private IEnumerable<int> Next(long hand)
     {
+        if (hand == Input.Mouse && aim.PressesAgain(app))
+            return aim.PressAgain(app) is var (_, spot) ? Press(hand, spot) : Pause(1);
         if (aim.Homeward)
             return Reach(hand) is var (_, exit) ? Tap(hand, exit).Concat(Pause(5)) : Pause(10);
         if (Input.Focus is not null && !dice.OneIn(3))
@@ -52,7 +54,7 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
         if (aim.Choose(app) is not { } target)
             return null;
         round.Count(Tally.Reached + Aim.PlaceOf(target.Node));
-        round.Trace?.WriteLine($"USER {app.Seconds:0.00} s, hand {hand}: {target.Node}");
+        round.Tell($"USER {app.Seconds:0.00} s, hand {hand}: {target.Node}");
         return target;
     }
 
@@ -62,6 +64,16 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
         Input.PointerDown(hand, point);
         foreach (int frame in Pause(dice.OneIn(30) ? dice.Next(60) : dice.Next(3)))
             yield return frame;
+        Input.PointerUp(hand, point);
+        yield return 0;
+    }
+
+    /// <summary>A tap whose press and release fall in one frame.</summary>
+    private IEnumerable<int> Press(long hand, Vector2 point)
+    {
+        round.Count("presses again");
+        round.Tell($"USER {app.Seconds:0.00} s presses again");
+        Input.PointerDown(hand, point);
         Input.PointerUp(hand, point);
         yield return 0;
     }
@@ -104,7 +116,7 @@ internal sealed class RandomUser(TestApp app, Round round, Aim aim)
     {
         round.Count("keys and texts");
         string text = dice.OneIn(2) ? dice.Pick(Mutator.OddTexts) : $"Name{dice.Next(30)}";
-        round.Trace?.WriteLine($"USER types {text}");
+        round.Tell($"USER types {text}");
         switch (dice.Next(8))
         {
             case 0:

@@ -44,7 +44,7 @@ internal sealed class ReplyTamperer
         byte[] payload = heard.GetValueOrDefault(type, []);
         byte[] frame = round.Dice.OneIn(8) ? mutator.Bytes(Frame(payload)) : Frame(mutator.Bytes(payload));
         round.Count(Counted);
-        round.Trace?.WriteLine($"FAULT {robot.Name} sends {Convert.ToHexString(frame)}");
+        round.Tell($"FAULT {robot.Name} sends {Convert.ToHexString(frame)}");
         robot.Notify(frame);
 
         // No robot that the screens accept speaks the second format.

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Velmora.Tools.Soak;
 
@@ -16,7 +18,13 @@ internal sealed class Round
     private readonly Outcome outcome = new([], []);
     private readonly List<TempFolder> roots = [];
 
-    private Round(int seed) => (Seed, Dice) = (seed, new(seed));
+    // The app's whole process, pictures in Skia's memory included, may hold no more than this.
+    private const long MostMemory = 400L << 20;
+
+    private readonly JsonObject overlay;
+    private bool tellsMemory;
+
+    private Round(int seed, JsonObject overlay) => (Seed, Dice, this.overlay) = (seed, new(seed), overlay);
 
     public int Seed { get; }
 
@@ -25,9 +33,14 @@ internal sealed class Round
     /// <summary>Takes the user's deeds and the app's log as they happen.</summary>
     public TextWriter? Trace { get; private init; }
 
-    public static Outcome Play(ISoak soak, int seed, int size, TextWriter? trace = null)
+    /// <summary>Whether the round has this process to itself, so that the size of the process is the size of the app.</summary>
+    public bool OwnsProcess { get; private init; }
+
+    /// <param name="config">A JSON object whose values replace those of every round's configuration.</param>
+    public static Outcome Play(ISoak soak, int seed, int size, TextWriter? trace = null, string? config = null, bool ownsProcess = false)
     {
-        var round = new Round(seed) { Trace = trace };
+        var overlay = JsonNode.Parse(config ?? "{}")!.AsObject();
+        var round = new Round(seed, overlay) { Trace = trace, OwnsProcess = ownsProcess };
         try
         {
             soak.Play(round, size);
@@ -48,6 +61,22 @@ internal sealed class Round
 
     public void Count(string what, int times = 1) => outcome.Counts[what] = this[what] + times;
 
+    /// <summary>Writes a line to the trace, with what came from outside, such as a robot's name, escaped as the log does.</summary>
+    public void Tell(LogText line) => Trace?.WriteLine(line.ToString());
+
+    /// <summary>Reports a process that has grown past what the app may hold, once a round.</summary>
+    public void WeighMemory(double seconds)
+    {
+        if (!OwnsProcess || tellsMemory)
+            return;
+        using var process = Process.GetCurrentProcess();
+        if (process.WorkingSet64 <= MostMemory)
+            return;
+        tellsMemory = true;
+        Report($"The app's memory passed {MostMemory >> 20} MB\n{process.WorkingSet64 >> 20} MB in use after {seconds:0} s,"
+            + $" {GC.GetTotalMemory(false) >> 20} MB of it in objects; huge pictures were served {this["faults: pictures huge"]} times");
+    }
+
     public void Report(string finding)
     {
         Trace?.WriteLine($"FOUND {finding}");
@@ -56,17 +85,20 @@ internal sealed class Round
     }
 
     /// <summary>
-    /// Regions, screen shapes and the test mode, whose windows linger while they close, take turns.
+    /// Regions, screen shapes and the test mode, whose windows linger while they close, take turns, unless the overlay of the command line fixes them.
     /// The screens are small, so that drawing is quick. The user owns a program of each editor.
     /// </summary>
     public TestOptions World()
     {
         var documents = Author.Documents;
         roots.Add(new());
+        var config = new JsonObject { ["NowServices"] = Seed % 2 == 0 ? "Global" : "Chinese", ["UseTest"] = Seed % 5 == 0 };
+        foreach (var (key, value) in overlay)
+            config[key] = value?.DeepClone();
         return new()
         {
             DataFolder = Directory.CreateDirectory(Path.Combine([roots[^1].Path, .. Nest])).FullName,
-            Config = JsonSerializer.Serialize(new { NowServices = Seed % 2 == 0 ? "Global" : "Chinese", UseTest = Seed % 5 == 0 }),
+            Config = config.ToJsonString(),
             Language = Dice.Pick(SystemLanguage.English, SystemLanguage.ChineseSimplified, SystemLanguage.ChineseTraditional),
             Width = 640,
             Height = Seed % 3 == 0 ? 480 : 360,

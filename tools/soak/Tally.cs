@@ -3,7 +3,8 @@ using Velmora.App.Shell;
 namespace Velmora.Tools.Soak;
 
 /// <summary>The sum of a soak's rounds. A finding is printed when it first comes, with the way to repeat it.</summary>
-internal sealed class Tally(ISoak soak)
+/// <param name="options">What else the repeat line must say, such as the configuration laid over the rounds.</param>
+internal sealed class Tally(ISoak soak, string options = "")
 {
     /// <summary>Before the name of a window or popup, counts the touches in it.</summary>
     public const string Reached = "in ";
@@ -23,7 +24,7 @@ internal sealed class Tally(ISoak soak)
             {
                 string headline = finding.Split('\n')[0];
                 if (seedsByFinding.TryAdd(headline, []))
-                    Console.WriteLine($"{finding}\n  To repeat it: ./dev soak --only {soak.Name} --seed {seed} --rounds 1 --trace\n");
+                    Console.WriteLine($"{finding}\n  To repeat it: ./dev soak --only {soak.Name} --seed {seed} --rounds 1{options} --trace\n");
                 seedsByFinding[headline].Add(seed);
             }
         }

@@ -20,7 +20,7 @@ internal sealed class TamperedHttp(IHttp http, Round round, Mutator mutator) : I
     {
         var reply = sound with { Bytes = mutator.File(sound.Bytes) };
         round.Count(Counted);
-        round.Trace?.WriteLine($"FAULT {source.AbsolutePath} answers {(reply.Bytes is [(byte)'{', ..] ? reply.Text : "damaged bytes")}");
+        round.Tell($"FAULT {source.AbsolutePath} answers {(reply.Bytes is [(byte)'{', ..] ? reply.Text : "damaged bytes")}");
         return reply;
     }
 }

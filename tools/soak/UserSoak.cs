@@ -12,7 +12,8 @@ internal sealed class UserSoak : ISoak
         var dice = round.Dice;
         using var visit = new Visit(round, TestApp.Launch(round.World())) { WatchesHolders = true };
         var mischief = new Mischief(round);
-        visit.Aim.Failing = path => mischief.FailRequests(visit, path);
+        visit.Aim.Failing = trouble => mischief.Trouble(visit, trouble);
+        visit.Aim.Calming = () => Mischief.Calm(visit);
         int calm = dice.Pick(60, 150, 400);
         for (int frame = 0; frame < size; frame++)
         {

@@ -14,17 +14,25 @@ internal sealed class Visit : IDisposable
     // Time for an answer that the owner of a show without a using handed the overlay over to, such as a robot's to a connect.
     private const double SecondsAfterTheOwner = 10;
 
+    // The longest that a robot may take to answer, which a transform may; a busy overlay that outlasts it while nobody
+    // is asked anything waits for nothing.
+    private const double SecondsARobotNeeds = 41;
+
     private readonly Round round;
     private RandomUser user = null!;
     private Lookout lookout = null!;
-    private int framesToDraw;
-    private double lastIdle;
+    // Weighing the process takes a system call.
+    private const int FramesAWeighing = 100;
+
+    private int framesToDraw, frames;
+    private bool waitedForNothing;
+    private double lastIdle, lastAsked;
     private (TopLevelScript.BusyHolder Holder, double Since)? orphan;
     private IReadOnlyList<TopLevelScript.BusyHolder> lastHolders = [];
 
     public Visit(Round round, TestApp app)
     {
-        (this.round, Aim) = (round, new(round.Dice));
+        (this.round, Aim) = (round, new(round));
         Adopt(app);
     }
 
@@ -64,13 +72,18 @@ internal sealed class Visit : IDisposable
         }
 
         Inspect();
+        if (++frames % FramesAWeighing == 0)
+            round.WeighMemory(App.Seconds);
         Aim.Watch(TopLevelScript.WaitingHolder);
         if (!App.IsBusy)
             lastIdle = App.Seconds;
         else if (App.Seconds - lastIdle > SecondsToGetHome)
             Stuck($"The busy overlay stayed up for {SecondsToGetHome} s");
         else if (WatchesHolders)
+        {
             WatchHolder();
+            WatchWaiting();
+        }
     }
 
     public void Restart(bool crash)
@@ -117,7 +130,7 @@ internal sealed class Visit : IDisposable
     {
         var holders = TopLevelScript.WaitingHolders;
         foreach (var added in holders.Except(lastHolders))
-            round.Trace?.WriteLine($"BUSY held by {added}");
+            round.Tell($"BUSY held by {added}");
         lastHolders = holders;
         if (holders.FirstOrDefault(shown => shown is { Held: true, HasEnded: true }) is { } leaked)
         {
@@ -135,6 +148,21 @@ internal sealed class Visit : IDisposable
             orphan = (holder, App.Seconds);
         if (App.Seconds - orphan.Value.Since > SecondsAfterTheOwner)
             Stuck($"The busy overlay outlived {holder} that showed it");
+    }
+
+    /// <summary>Reports, once a round, an overlay kept up for longer than any robot needs to answer while no robot was asked, acting or sought and no request was under way.</summary>
+    private void WatchWaiting()
+    {
+        if (Web.IsWaiting || App.Robots.Radio.IsScanning || App.Robots.All.Any(robot => robot.IsActing))
+            lastAsked = App.Seconds;
+        foreach (var robot in App.Robots.All)
+            lastAsked = Math.Max(lastAsked, robot.LastAddressed ?? 0);
+        if (App.Seconds - Math.Max(lastAsked, lastIdle) <= SecondsARobotNeeds || waitedForNothing)
+            return;
+        waitedForNothing = true;
+        string windows = string.Join(" > ", IAppComMethod.RuntimeActiveList.Select(window => window.GetType().Name));
+        round.Report($"The busy overlay stayed up for {SecondsARobotNeeds} s while no robot and no service was asked or doing anything,"
+            + $" held by {string.Join(", ", TopLevelScript.WaitingHolders)}, in {windows}\n{string.Join(" | ", App.Texts)}");
     }
 
     private void Stuck(string what)

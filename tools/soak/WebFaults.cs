@@ -59,6 +59,7 @@ internal sealed class WebFaults : IHttp, IDisposable
     private readonly IDispatcher dispatcher;
     private readonly NetworkHttp throwing, redirecting, endless;
     private (Fault Kind, string Path, int Choice)? fault;
+    private int underWay;
 
     public WebFaults(IHttp service, IDispatcher dispatcher)
     {
@@ -82,7 +83,18 @@ internal sealed class WebFaults : IHttp, IDisposable
 
     public void Recover() => fault = null;
 
+    /// <summary>Whether a request has been sent whose reply, or failure, has not yet come back.</summary>
+    public bool IsWaiting => Volatile.Read(ref underWay) > 0;
+
     public Task<HttpReply> Send(HttpRequestMessage request, CancellationToken cancel)
+    {
+        Interlocked.Increment(ref underWay);
+        var sent = SendOrFail(request, cancel);
+        sent.ContinueWith(_ => Interlocked.Decrement(ref underWay), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return sent;
+    }
+
+    private Task<HttpReply> SendOrFail(HttpRequestMessage request, CancellationToken cancel)
     {
         if (fault is not var (kind, path, choice) || !request.RequestUri!.AbsolutePath.Contains(path))
             return service.Send(request, cancel);

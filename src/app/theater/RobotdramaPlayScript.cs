@@ -14,6 +14,9 @@ public sealed partial class RobotdramaPlayScript : AppUIBase<RobotdramaPlayScrip
     /// <summary>Files are written again even to a robot that has them. The choice holds for later shows too.</summary>
     public static bool needReaload { get; private set; }
 
+    /// <summary>The show that the window plays.</summary>
+    public OneRobotdramaInfo Show => robotDramaInfo;
+
     /// <summary>The first joined robot whose name begins with <paramref name="product"/>.</summary>
     public static BTDevice? GetBTDevice(string? product) => EntryOf(product)?.ConnectDev;
 

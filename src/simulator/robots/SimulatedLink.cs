@@ -23,6 +23,7 @@ internal sealed class SimulatedLink(SimulatedRobot robot, IDispatcher dispatcher
     public void Open(BleLinkCallbacks callbacks)
     {
         Callbacks = callbacks;
+        robot.LastAddressed = dispatcher.Seconds;
         dispatcher.After(ConnectSeconds, () =>
         {
             if (isClosed || !ReferenceEquals(Callbacks, callbacks))
@@ -68,6 +69,7 @@ internal sealed class SimulatedLink(SimulatedRobot robot, IDispatcher dispatcher
 
     public void Write(GattPair target, byte[] bytes)
     {
+        robot.LastAddressed = dispatcher.Seconds;
         if (!IsUp || !target.Matches(robot.Channel))
             return;
         if (bytes.Length > mtu - WriteOverhead)
@@ -80,7 +82,9 @@ internal sealed class SimulatedLink(SimulatedRobot robot, IDispatcher dispatcher
         {
             if (frame is not var (number, data))
                 robot.Say("drops a damaged frame");
-            else if (new Packet(number, data, dispatcher.Seconds) is var packet && Faults.DropWrite?.Invoke(packet) != true)
+            else if (new Packet(number, data, dispatcher.Seconds) is var packet && Faults.DropWrite?.Invoke(packet) == true)
+                robot.Lost.Add(packet);
+            else
                 robot.Receive(packet);
         }
     }

@@ -41,6 +41,12 @@ public sealed partial class SimulatedRobot
     /// <summary>Every command that has arrived, oldest first. A test may clear it.</summary>
     public List<Packet> Received { get; } = [];
 
+    /// <summary>The commands that the link lost on the way, which the robot never saw.</summary>
+    public List<Packet> Lost { get; } = [];
+
+    /// <summary>When the app last tried to connect or wrote anything, lost and damaged writes too; null before it did.</summary>
+    public double? LastAddressed { get; internal set; }
+
     /// <summary>Sees each command before the firmware does; true keeps the firmware from acting on it.</summary>
     public Func<Packet, bool>? Intercept { get; set; }
 
@@ -50,6 +56,9 @@ public sealed partial class SimulatedRobot
     public bool IsOn { get; private set; } = true;
 
     public bool IsLinked => Link is not null;
+
+    /// <summary>Whether the robot is moving, transforming, playing a sound or recording, which the app may wait for.</summary>
+    public bool IsActing => motion.IsRunning || transform.IsRunning || sound.IsRunning || recording.IsRunning;
 
     /// <summary>Leaving the range loses the link.</summary>
     public bool InRange

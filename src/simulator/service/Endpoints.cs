@@ -16,6 +16,8 @@ internal sealed class Endpoints
 
     public AssetStore Assets { get; } = new();
 
+    public bool OddShows { get; set; }
+
     public static string LinkTo(ServiceRequest request, string assetId) => request.Link(FilesPath + Uri.EscapeDataString(assetId));
 
     public ServiceReply Answer(ServiceRequest request) => (request.Method, request.Path) switch
@@ -35,7 +37,7 @@ internal sealed class Endpoints
         "/qn/appserver/BulitAudio" => ("area model", request => List(RobotContent.Audio(Words.ByArea(request)))),
         "/qn/appserver/VoiceCommand" => ("area model", request => List(RobotContent.VoiceCommands(Words.ByArea(request)))),
         "/qn/appserver/Stunt" => ("area model", request => List(Catalogue.Records(Words.ByArea(request)))),
-        "/qn/appserver/Theater" => ("area model theater_type", request => List(Shows.Records(request))),
+        "/qn/appserver/Theater" => ("area model theater_type", request => List(Shows.Records(request, OddShows))),
         "/qn/appserver/TeachVideos" => ("language_version model video_type", request => List(Lessons.Records(request))),
         "/qn/appserver/qa" => ("language_version model", request => List(Faq.Records(Words.ByLanguage(request)))),
         "/qn/appserver/Renew" => ("model system", _ => Success(new { content = new { soft_version = "1.0.0", app_update = "0" } })),

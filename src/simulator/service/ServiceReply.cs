@@ -7,6 +7,12 @@ namespace Velmora.Simulator.Service;
 
 public sealed record ServiceReply(int Status, string ContentType, byte[] Body)
 {
+    /// <summary>What a network that wants the user to sign in first answers to every request.</summary>
+    public static ServiceReply WebPage => new(
+        200,
+        "text/html; charset=utf-8",
+        Encoding.UTF8.GetBytes("<!DOCTYPE html>\n<html><head><title>Sign in</title></head><body><p>Please sign in to use this network.</p></body></html>\n"));
+
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The content codings of <see cref="Body"/>, in the order in which they were applied.</summary>

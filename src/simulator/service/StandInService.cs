@@ -29,9 +29,10 @@ public enum ServiceFault
 /// </summary>
 public sealed class StandInService
 {
-    private const int RequestsKept = 2000;
+    private const int RequestsKept = 2000, CodedKept = 200;
 
     private readonly ConcurrentQueue<ServiceRequest> requests = [];
+    private readonly ConcurrentQueue<CodedReply> coded = [];
     private readonly List<Rule> rules = [];
     private readonly Endpoints endpoints = new();
 
@@ -42,6 +43,13 @@ public sealed class StandInService
     public double DelaySeconds { get; set; }
 
     public AssetStore Assets => endpoints.Assets;
+
+    /// <summary>The latest replies sent in a content coding, oldest first.</summary>
+    public IReadOnlyList<CodedReply> Coded => [.. coded];
+
+    /// <summary>Lists, besides the usual shows, shows that a service may also send: one without parts, one whose guest
+    /// comes twice, one for robots that nobody owns, and one of a negative running time.</summary>
+    public bool OddShows { get => endpoints.OddShows; set => endpoints.OddShows = value; }
 
     public IReadOnlyList<ServiceRequest> RequestsTo(string path) => [.. requests.Where(request => request.Path.Contains(path))];
 
@@ -58,6 +66,22 @@ public sealed class StandInService
 
     /// <summary>Answers as usual, but only after that many seconds.</summary>
     public void Slow(string path, double seconds) => Add(new(path, request => new(endpoints.Answer(request), seconds)));
+
+    /// <summary>
+    /// Answers as usual, with a successful reply's body in <paramref name="coding"/> (see <see cref="ContentCoding"/>),
+    /// and keeps it in <see cref="Coded"/>.
+    /// </summary>
+    public void CodeAndKeep(string coding, string path = "") => Add(new(path, request =>
+    {
+        var reply = endpoints.Answer(request);
+        if (reply.Status != 200)
+            return new(reply);
+        var sent = reply with { Body = ContentCoding.Encode(coding, reply.Body), Codings = [.. reply.Codings, coding] };
+        coded.Enqueue(new(request.Path, coding, reply.ContentType, sent.Body, reply.Body));
+        if (coded.Count > CodedKept)
+            coded.TryDequeue(out _);
+        return new(sent);
+    }));
 
     /// <summary>Ends every scripted fault and answer.</summary>
     public void Recover()

@@ -35,13 +35,39 @@ internal static class Shows
             "The first rehearsal goes badly. The concert does not.|第一次排练一团糟，正式演出却大获成功。"),
     ];
 
+    // Models that no robot of the set advertises.
+    private const string Stranger = "ZQXF", Visitor = "YWPF";
+
+    /// <summary>
+    /// What a service may list too: a show of no parts, a guest that comes twice, strangers, a crowd of them, and a time
+    /// below zero.
+    /// </summary>
+    private static readonly Show[] Odd =
+    [
+        new("Empty", "The Empty Stage|空荡荡的舞台", 20, AnyForm, [], [Rest], Symbol.Circle,
+            "Nobody has a part yet.|还没有谁分到角色。") { HasNoParts = true },
+        new("Echo", "Echo in the Fog|雾中回声", 40, Humanoid, [Lantern, Lantern], [Wave, Cheer], Symbol.Lighthouse,
+            "Two lanterns, or one that answers itself?|两盏灯笼，还是一盏在自问自答？"),
+        new("Strangers", "Strangers in Town|小镇来客", 30, Humanoid, [Stranger, Visitor], [Wave, Shrug], Symbol.HandWave,
+            "Guests that nobody has met arrive at the garage.|一群谁也没见过的客人来到了车库。"),
+        new("Parade", "The Long Parade|长长的游行", 60, Humanoid, [.. Enumerable.Repeat(new[] { Stranger, Visitor }, 6).SelectMany(pair => pair)],
+            [Wave, Cheer], Symbol.HandWave, "Twelve guests march past the garage, and none of them has been seen before.|十二位客人列队走过车库，谁也没见过他们。")
+        {
+            // Each guest's form is to be asked, though none of them is there to answer.
+            GuestForm = Humanoid,
+        },
+        new("Rewind", "Rewind|倒带", -75, Humanoid, [], [Reach, Rest], Symbol.Autorenew,
+            "The show that ends before it begins.|一场还没开始就已结束的演出。"),
+    ];
+
     /// <summary>Type "1" asks for the solo shows, "2" for the others, "0" for all.</summary>
-    public static IEnumerable<object> Records(ServiceRequest request)
+    public static IEnumerable<object> Records(ServiceRequest request, bool odd = false)
     {
+        Show[] listed = odd ? [.. All, .. Odd] : All;
         var words = Words.ByArea(request);
         string main = request["model"] == "QN" ? "HXBRV" : "KX";
         string? type = request["theater_type"];
-        return All.Index().Where(item => type == "0" || type == item.Item.Type).Select(item => new
+        return listed.Index().Where(item => type == "0" || type == item.Item.Type).Select(item => new
         {
             id = $"{item.Index + 1}",
             name = words[item.Item.Name],
@@ -52,13 +78,13 @@ internal static class Shows
             tips_image_oss_id = item.Item.TipId,
             events = "0",
             cover_image_oss_id = item.Item.CoverId,
-            model_list = item.Item.Guests.Select(guest => Role(item.Item, guest, guest, AnyForm))
-                .Prepend(Role(item.Item, main, "", item.Item.Form)),
+            model_list = item.Item.HasNoParts ? []
+                : item.Item.Guests.Select(guest => Role(item.Item, guest, guest, item.Item.GuestForm)).Prepend(Role(item.Item, main, "", item.Item.Form)),
         });
     }
 
-    public static IEnumerable<Asset> Assets() => All.SelectMany((show, i) => show.Guests.Prepend("")
-        .Select(guest => new Asset(show.FileId(guest), () => Choreography.Of(show.StancesOf(guest), show.Seconds, SecondsAPose)))
+    public static IEnumerable<Asset> Assets() => All.Concat(Odd).SelectMany((show, i) => show.Guests.Prepend("").Distinct()
+        .Select(guest => new Asset(show.FileId(guest), () => Choreography.Of(show.StancesOf(guest), Math.Abs(show.Seconds), SecondsAPose)))
         .Append(new(show.CoverId, () => new Scene(Scene.Tint(i + 1), show.Motif, Cast(show, show.Stances[0])).ToJpeg()))
         .Append(new(show.TipId, () => new Scene(Scene.Tint(0), null, Cast(show, Rest)) { ShowsSpacing = true }.ToJpeg())));
 
@@ -83,6 +109,11 @@ internal static class Shows
         string File, string Name, int Seconds, string Form, string[] Guests, Stance[] Stances, Symbol Motif, string Description)
     {
         public bool IsBuiltIn => File == BuiltInActions.Show;
+
+        public bool HasNoParts { get; init; }
+
+        /// <summary>Guests may come in any form, unless the show asks for one.</summary>
+        public string GuestForm { get; init; } = AnyForm;
 
         public string Type => Guests is [] ? "1" : "2";
 

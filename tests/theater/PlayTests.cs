@@ -368,6 +368,20 @@ public sealed class PlayTests : TheaterFixture
     }
 
     [Fact]
+    public void A_show_whose_robots_left_after_the_preparation_is_not_shown_as_playing()
+    {
+        Offer(Show("Test", 10, Part(asset: "", built: "1")));
+
+        Open("Test").Tap("PlayBtn").ConfirmTip().Wait(0.1);
+        Main.DropLink();
+        App.Wait(0.5);
+
+        Assert.Empty(Main.Got(Play));
+        Assert.False(RobotdramaPlayScript.ActionIsPlaying);
+        Assert.False(App.Shows("PrograssParent"));
+    }
+
+    [Fact]
     public void Each_run_frees_the_tip_picture_of_the_one_before()
     {
         var first = TipOfARun(Open(BuiltInSolo));

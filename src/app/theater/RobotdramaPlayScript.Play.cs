@@ -63,13 +63,28 @@ public sealed partial class RobotdramaPlayScript
         await Wait.Seconds(0.2);
         Lower(WaitingPanel);
 
-        // Set once, so that the main robot's end of the show holds also when it comes before the last robot is started.
-        ActionIsPlaying = true;
+        bool found = false, started = false;
         foreach (var part in robotDramaInfo.model_list)
         {
             Log.Info($"{part.model} starts {part.PlayPath}.");
-            GetBTDevice(part.model)?.SendData(CommandType.PlayActionByPathOrActionProgress, part.PlayPath.GetBytes_GB18030());
+            if (GetBTDevice(part.model) is { } robot)
+            {
+                // Set once, before the first start, so that the main robot's end of the show holds also when it comes
+                // before the last robot is started.
+                ActionIsPlaying |= !found;
+                found = true;
+                started |= robot.SendData(CommandType.PlayActionByPathOrActionProgress, part.PlayPath.GetBytes_GB18030());
+            }
+
             await Wait.Frames(3);
+        }
+
+        // Robots that left after the preparation take no start: with none started, nothing plays.
+        if (!started)
+        {
+            Log.Warning($"No robot of {robotDramaInfo.name} could be started.");
+            EndShow();
+            StopAction();
         }
     }
 

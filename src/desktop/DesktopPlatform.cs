@@ -65,6 +65,8 @@ internal sealed unsafe class DesktopPlatform(SdlWindow window, string? dataFolde
         set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
     }
 
+    public bool CanPassOn(string url) => UrlOpener.Passable(url) is not null;
+
     public Task<bool> OpenUrl(string url)
     {
         if (string.IsNullOrWhiteSpace(url))

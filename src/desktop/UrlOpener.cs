@@ -15,6 +15,9 @@ public static class UrlOpener
 
     public static bool Fits(string url) => Encoding.UTF8.GetByteCount(url) < LongestArgument;
 
+    /// <summary>The address as it would be handed on, or null when it would be refused: unsafe, or too long.</summary>
+    public static string? Passable(string url) => SafeUrl.Check(url) is { } safe && Fits(safe) ? safe : null;
+
     /// <summary>False, without handing it on, for an address too long to be passed on.</summary>
     public static Task<bool> Open(string url, Func<string, Task<bool>> handOn)
     {

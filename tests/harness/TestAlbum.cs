@@ -15,6 +15,9 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
     /// <summary>What the drafts meet from now on: after this many seconds of pictures, or only when they are finished (null).</summary>
     public (MovieFault Fault, double? AfterSeconds)? Fails { get; set; }
 
+    /// <summary>The album takes no file from now on, as a folder made read-only: a check finds that out.</summary>
+    public bool IsReadOnly { get; set; }
+
     public IMovieDraft Begin(string name, MovieFormat format)
     {
         OpenDrafts++;
@@ -29,9 +32,17 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
         private long samples;
 
         private bool finished;
+        private MovieFault found;
 
         public MovieFault Fault =>
-            album.Fails is var (fault, after) && (after is { } seconds ? Seconds >= seconds : finished) ? fault : MovieFault.None;
+            album.Fails is var (fault, after) && (after is { } seconds ? Seconds >= seconds : finished) ? fault : found;
+
+        public MovieFault CheckAlbum()
+        {
+            if (album.IsReadOnly)
+                found = MovieFault.NotWritable;
+            return Fault;
+        }
 
         private double Seconds => (double)pictures / format.FrameRate;
 
@@ -43,7 +54,7 @@ public sealed class TestAlbum(IDispatcher dispatcher, string folder) : IMovieEnc
         {
             album.OpenDrafts--;
             finished = true;
-            if (album.Fails is not null)
+            if (album.Fails is not null || CheckAlbum() is not MovieFault.None)
             {
                 dispatcher.After(FinishingSeconds, () => done(null));
                 return;

@@ -29,11 +29,14 @@ public sealed class TestPlatform(string dataFolder) : IPlatform
 
     public bool IsTyping { get; private set; }
 
+    /// <summary>The desktop's own check, so that a test meets the limits that the window would.</summary>
+    public bool CanPassOn(string url) => UrlOpener.Passable(url) is not null;
+
     public Task<bool> OpenUrl(string url)
     {
-        if (SafeUrl.Check(url) is not { } safe || !UrlOpener.Fits(safe) || !Takes(safe))
+        if (UrlOpener.Passable(url) is not { } passed || !Takes(passed))
             return Task.FromResult(false);
-        OpenedUrls.Add(safe);
+        OpenedUrls.Add(passed);
         return Task.FromResult(true);
     }
 

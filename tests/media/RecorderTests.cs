@@ -149,18 +149,47 @@ public sealed class RecorderTests : IDisposable
         Assert.True(app.Tap("Confirm").CanTap("RecordBtn"));
     }
 
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void An_album_made_read_only_while_recording_is_told_at_the_stop_and_its_draft_goes_at_a_later_start()
+    {
+        var ffmpeg = app.UseFfmpeg();
+        Open().Tap("RecordBtn").Wait(1).UntilInRealTime(() => AlbumFiles.Length > 0);
+        string draft = Path.GetFileName(Assert.Single(AlbumFiles));
+        using (new ReadOnlyFolder(app.Album.AlbumFolder))
+        {
+            app.Tap("RecordBtn");
+            Assert.Equal((true, false), (app.Shows(NotWritable), app.Shows(Complete)));
+
+            // The draft stays, being in the locked folder: one line, and no exception.
+            app.UntilInRealTime(() => ffmpeg.IsIdle);
+            Assert.Empty(app.TakeExceptions());
+            Assert.Single(app.LogLines, line => line.Contains("cannot be removed now") && line.Contains(draft));
+            Assert.True(app.Tap("Confirm").CanTap("RecordBtn"));
+        }
+
+        using var next = app.Restart();
+        var nextFfmpeg = next.UseFfmpeg();
+        next.UntilInRealTime(() => nextFfmpeg.IsIdle);
+        Assert.Empty(AlbumFiles);
+    }
+
     [Theory]
     [InlineData("start", MovieFault.NoRoom, NoRoom, LanguageType.English)]
     [InlineData("middle", MovieFault.NoRoom, "影片未能儲存：磁碟空間已滿", LanguageType.ChineseTraditional)]
     [InlineData("asking", MovieFault.EncoderFailed, NotEncoded, LanguageType.English)]
     [InlineData("end", MovieFault.NotWritable, "视频未能保存：无法写入相册文件夹", LanguageType.ChineseSimplified)]
+    [InlineData("locked", MovieFault.NotWritable, NotWritable, LanguageType.English)]
     public void A_recording_lost_at_any_moment_is_told_and_the_next_one_is_kept(
         string moment, MovieFault fault, string told, LanguageType language)
     {
         I18nTextDatas.SetCurrentLauguage(language);
         app.Album.Fails = moment switch { "start" => (fault, 0), "middle" => (fault, 5), _ => null };
         Open(stays: true).Tap("RecordBtn").Wait(3);
-        if (moment is "asking" or "end")
+
+        // The album turns read-only while recording: known at the stop, before the question would claim success.
+        app.Album.IsReadOnly = moment == "locked";
+        if (moment is "asking" or "end" or "locked")
             app.Tap("RecordBtn");
         if (moment is "asking" or "end")
             app.Album.Fails = (fault, moment == "asking" ? 0 : null);
@@ -173,7 +202,7 @@ public sealed class RecorderTests : IDisposable
         Assert.DoesNotContain(app.Texts, text => text.StartsWith("Congratulations") || text.StartsWith("恭喜"));
         Assert.Empty(app.Album.Kept);
 
-        app.Album.Fails = null;
+        (app.Album.Fails, app.Album.IsReadOnly) = (null, false);
         app.Tap("RightBtn").Tap("RecordBtn").Wait(2).Tap("RecordBtn").Tap("RightBtn").Wait(1);
         Assert.Equal([2], app.Album.Kept.Select(kept => Math.Round(kept.Seconds)));
         Assert.Equal(0, app.Album.OpenDrafts);

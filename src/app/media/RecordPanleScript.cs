@@ -45,7 +45,9 @@ public sealed partial class RecordPanleScript : Node
             return;
         }
 
-        recorder.PauseRecord();
+        // A recording that the album cannot take has been told lost instead: the question would claim it complete.
+        if (!recorder.PauseRecord())
+            return;
         question = TopLevelScript.OpenWindowTip(new()
         {
             Type = 2,

@@ -46,12 +46,15 @@ public sealed class WebCamRecorder_velmora : Node
         }));
     }
 
-    public void PauseRecord()
+    /// <summary>
+    /// False when the recording turned out not to be keepable, and has ended: see <see cref="MovieCapture.PauseCapture"/>.
+    /// </summary>
+    public bool PauseRecord()
     {
         // After two taps in one frame the recording would otherwise begin under the question whether to keep it.
         starting?.Stop();
         CameraTexture?.Pause();
-        Capture.PauseCapture();
+        return Capture.PauseCapture();
     }
 
     public void StopRecord(bool notSaveRecord)

@@ -29,6 +29,25 @@ internal sealed class Album(string folder)
     /// <summary>A path for a new draft; nothing is written yet.</summary>
     public string NewDraft() => SafeFile.DraftOf(Path.Combine(folder, Guid.NewGuid().ToString("N")));
 
+    /// <summary>
+    /// Whether a video could be published in the folder now. The folder may have become read-only since its draft was
+    /// begun, which the draft's own open file does not notice. The probe has a draft's name, so that one left by a crash
+    /// is cleared at the next start.
+    /// </summary>
+    public MovieFault Probe()
+    {
+        try
+        {
+            using (File.Create(NewDraft(), 1, FileOptions.DeleteOnClose))
+                return MovieFault.None;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The album {folder} cannot take a recording now: {error.Message}");
+            return MovieFault.NotWritable;
+        }
+    }
+
     /// <summary>Makes the folder, if it is not there, for a draft to be written in it.</summary>
     public void Open() => Directory.CreateDirectory(folder);
 

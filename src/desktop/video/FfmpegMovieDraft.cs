@@ -17,6 +17,7 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     private readonly TaskCompletionSource<Action<string?>?> choice = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly CancellationTokenSource discarded = new();
     private readonly MovieFormat format;
+    private readonly Album album;
     private readonly string draft;
     private readonly string name;
     private int buffersMade;
@@ -24,10 +25,10 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
 
     public FfmpegMovieDraft(Ffmpeg ffmpeg, IDispatcher dispatcher, Album album, string name, MovieFormat format)
     {
-        (this.format, this.name, draft) = (format, name, album.NewDraft());
+        (this.format, this.name, this.album, draft) = (format, name, album, album.NewDraft());
         ffmpeg.Start(async () =>
         {
-            string? path = await Write(ffmpeg, album);
+            string? path = await Write(ffmpeg);
             if (await choice.Task is { } done)
                 dispatcher.Post(() => done(path));
         });
@@ -54,6 +55,14 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
     }
 
     public MovieFault Fault => fault;
+
+    public MovieFault CheckAlbum()
+    {
+        // Never back to none: the encoder's thread may have found a fault meanwhile.
+        if (fault is MovieFault.None && album.Probe() is var found and not MovieFault.None)
+            fault = found;
+        return fault;
+    }
 
     public void AddSound(short[] samples) => chunks.Writer.TryWrite((RawAvi.Sound, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()));
 
@@ -87,7 +96,7 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         "-movflags", "+faststart", "-f", "mp4", "file:" + path,
     ];
 
-    private async Task<string?> Write(Ffmpeg ffmpeg, Album album)
+    private async Task<string?> Write(Ffmpeg ffmpeg)
     {
         var blame = MovieFault.NotWritable;
         try
@@ -113,7 +122,20 @@ internal sealed class FfmpegMovieDraft : IMovieDraft
         finally
         {
             chunks.Writer.TryComplete();
-            Log.Guard(() => Album.Forget(draft), typeof(FfmpegMovieDraft));
+            Forget();
+        }
+    }
+
+    // A folder that has become read-only keeps the draft; it is cleared at a later start, so one line says so.
+    private void Forget()
+    {
+        try
+        {
+            Album.Forget(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The draft {draft} cannot be removed now, and is removed at a later start: {error.Message}");
         }
     }
 

@@ -41,6 +41,12 @@ public interface IMovieDraft
     /// </summary>
     MovieFault Fault { get; }
 
+    /// <summary>
+    /// Finds out whether the album could take the video now, by writing there as keeping it would. A fault found is
+    /// also told by <see cref="Fault"/> from then on. It touches the disk, briefly: call it when the user is to choose.
+    /// </summary>
+    MovieFault CheckAlbum();
+
     /// <summary>Finishes the file, even if the app ends meanwhile.</summary>
     /// <param name="done">
     /// Gets the path on the main thread, or null after a failure, which has been logged and is told by <see cref="Fault"/>.

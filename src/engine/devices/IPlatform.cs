@@ -20,10 +20,16 @@ public interface IPlatform
     bool BackKeyLeavesApp { get; set; }
 
     /// <summary>
-    /// Hands the address to the browser or to another app; true once that has worked. An empty or unsafe one opens
-    /// nothing, and neither does one too long for the system to pass on.
+    /// Hands the address to the browser or to another app; true once that has worked. An address that cannot be passed
+    /// on opens nothing.
     /// </summary>
     Task<bool> OpenUrl(string url);
+
+    /// <summary>
+    /// Whether the address would be handed on at all: not empty, safe, and within what the system can pass on. An
+    /// address that passes may still open nothing, when no app takes it.
+    /// </summary>
+    bool CanPassOn(string url);
 
     /// <summary>Ends the app after the present frame.</summary>
     void Quit();

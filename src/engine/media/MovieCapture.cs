@@ -43,7 +43,18 @@ public sealed class MovieCapture : Component
         IsPaused = false;
     }
 
-    public void PauseCapture() => IsPaused = IsCapturing;
+    /// <summary>
+    /// Pauses. The user is then asked whether to keep the recording, so this also finds out whether it could be kept:
+    /// one that cannot is ended here and reported lost, and the result is false.
+    /// </summary>
+    public bool PauseCapture()
+    {
+        IsPaused = IsCapturing;
+        if (take?.Draft is not { } draft || draft.CheckAlbum() is MovieFault.None)
+            return true;
+        EndLost(draft);
+        return false;
+    }
 
     public void StopCapture(bool discard)
     {
@@ -73,10 +84,7 @@ public sealed class MovieCapture : Component
         if (take.Draft is { Fault: not MovieFault.None } lost)
         {
             // Going on would only make the user film what cannot be kept.
-            take.Microphone?.Dispose();
-            (take, IsPaused) = (null, false);
-            lost.Discard();
-            Report(null, lost.Fault);
+            EndLost(lost);
             return;
         }
 
@@ -88,6 +96,14 @@ public sealed class MovieCapture : Component
     }
 
     protected internal override void OnDestroy() => StopCapture(discard: true);
+
+    private void EndLost(IMovieDraft lost)
+    {
+        take?.Microphone?.Dispose();
+        (take, IsPaused) = (null, false);
+        lost.Discard();
+        Report(null, lost.Fault);
+    }
 
     private static MovieFault Fault(IMovieDraft draft) => draft.Fault is MovieFault.None ? MovieFault.EncoderFailed : draft.Fault;
 

@@ -111,24 +111,35 @@ public sealed class MiniProgramTests : IDisposable
         Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
     }
 
+    // Opened: kept, and the next tap uses it. Refused, as too long to pass on: the service's fault, not WeChat's. Passed
+    // on but taken by nothing: WeChat is missing. Neither failure is kept, so the next tap asks the service again.
     [Theory]
-    [InlineData(200_000, true)]
-    [InlineData(0, false)]
-    public void A_link_that_does_not_open_is_not_kept_and_the_service_is_asked_again(int padding, bool takes)
+    [InlineData(0, true, null, 2)]
+    [InlineData(200_000, true, "Sorry, unable to connect", 0)]
+    [InlineData(0, false, NotInstalled, 1)]
+    public void A_link_is_kept_only_once_it_has_opened_and_a_refused_one_is_not_blamed_on_WeChat(
+        int padding, bool takes, string? told, int opens)
     {
+        const string Toast = "Sorry, unable to connect";
         string link = NewLink + new string('a', padding);
         Keep(OldLink, hoursOld: 1000);
         app.Service.Answer("generatescheme", ServiceReply.Json(new { errcode = 0, openlink = link }));
         app.Platform.Takes = _ => takes;
-        app.Tap("WeXinBtn").Until(() => app.Texts.Any(text => text.StartsWith("Sorry, unable to connect")), 5);
-        Assert.DoesNotContain(NotInstalled, app.Wait(2).Texts);
-        Assert.Equal(OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
+        app.Tap("WeXinBtn").Until(
+            () => told is null ? app.Platform.OpenedUrls.Count == 1 : app.Texts.Any(text => text.StartsWith(told)), 5);
+        if (told is null)
+            app.Stage.NotifyPause(true);
+        Assert.Equal(told == Toast, app.Texts.Any(text => text.StartsWith(Toast)));
+        Assert.Equal(told == NotInstalled ? 1 : 0, app.Texts.Count(text => text == NotInstalled));
+        Assert.Equal(told == NotInstalled ? 1 : 0, app.Wait(2).Texts.Count(text => text == NotInstalled));
+        Assert.Equal(told is null ? link : OldLink, OpenWXMiniAutoServer.GetSaveUrlInfo().Link);
 
+        app.Stage.NotifyPause(false);
         app.Platform.Takes = _ => true;
         OpenWXMiniAutoServer.OpenShopOrHub();
         app.Settle();
-        Assert.Equal(2, app.Service.RequestsTo("accesstoken").Count);
-        Assert.Equal(padding == 0 ? [link] : [], app.Platform.OpenedUrls);
+        Assert.Equal(told is null ? 1 : 2, app.Service.RequestsTo("accesstoken").Count);
+        Assert.Equal(Enumerable.Repeat(link, opens), app.Platform.OpenedUrls);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed partial class OpenWXMiniAutoServer
         }
         else if (!IsWeChatLink(link))
         {
-            Fail("ResultScheme: the openlink is no WeChat link, and is neither kept nor opened.");
+            Fail("ResultScheme: the openlink is no WeChat link that can be passed on, and is neither kept nor opened.");
         }
         else
         {

@@ -51,11 +51,12 @@ public sealed partial class OpenWXMiniAutoServer : Component
     }
 
     /// <summary>
-    /// Only a deep link into WeChat leads to the shop, and only one that the platform agrees to open. Anything else would
-    /// be kept for a month and open nothing, while the user is told that WeChat is missing.
+    /// Only a deep link into WeChat leads to the shop, and only one that the platform agrees to pass on. Anything else
+    /// would be kept for a month and open nothing, while the user is told that WeChat is missing.
     /// </summary>
     public static bool IsWeChatLink(string link) =>
-        SafeUrl.Check(link) is { } safe && safe.StartsWith("weixin:", StringComparison.OrdinalIgnoreCase);
+        SafeUrl.Check(link) is { } safe && safe.StartsWith("weixin:", StringComparison.OrdinalIgnoreCase)
+        && Stage.Current.Platform.CanPassOn(safe);
 
     /// <summary>Nothing reports that a link went nowhere; but WeChat, if it is there, takes the focus at once.</summary>
     public void OnOPenWX()
@@ -92,8 +93,8 @@ public sealed partial class OpenWXMiniAutoServer : Component
     }
 
     /// <summary>
-    /// A link is kept only once it has opened: one that the system cannot pass on, being too long for instance, would
-    /// otherwise be tried for a month while the user is told that WeChat is missing.
+    /// A link is kept only once it has opened. The platform has already agreed to pass it on, so one that does not open
+    /// found no app to take it: WeChat is missing, and the link is not kept lest the next tap take that for a success.
     /// </summary>
     private async Step OpenLink(string link, bool isKept)
     {
@@ -111,7 +112,10 @@ public sealed partial class OpenWXMiniAutoServer : Component
         }
         else
         {
-            Fail("The new link did not open, and is not kept.");
+            Log.Info("The new link did not open, and is not kept.");
+            ShowInstallWXTipRoutine?.Stop();
+            ShowInstallWXTipRoutine = null;
+            ShowNotInstalled();
         }
     }
 
@@ -119,9 +123,11 @@ public sealed partial class OpenWXMiniAutoServer : Component
     {
         Log.Info($"开始唤醒微信{Clock.Now:s}");
         await Wait.Seconds(TakeOverSeconds);
-        TopLevelScript.OpenWindowTip(new() { Content = "未安装微信" });
+        ShowNotInstalled();
         ShowInstallWXTipRoutine = null;
     }
+
+    private static void ShowNotInstalled() => TopLevelScript.OpenWindowTip(new() { Content = "未安装微信" });
 
     private void OnFocusChanged(bool focused) => CancelCheck(!focused);
 

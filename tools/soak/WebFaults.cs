@@ -83,15 +83,27 @@ internal sealed class WebFaults : IHttp, IDisposable
 
     public void Recover() => fault = null;
 
-    /// <summary>Whether a request has been sent whose reply, or failure, has not yet come back.</summary>
+    /// <summary>Whether a request has been sent whose reply, or failure, has not yet come back and which the app still waits for.</summary>
     public bool IsWaiting => Volatile.Read(ref underWay) > 0;
 
+    /// <summary>
+    /// A request is under way until its answer comes or the app gives up on it: the stand-in service answers a silent
+    /// request after a day whether or not anybody still listens, and the app waits for no such answer.
+    /// </summary>
     public Task<HttpReply> Send(HttpRequestMessage request, CancellationToken cancel)
     {
         Interlocked.Increment(ref underWay);
+        int ended = 0;
+        cancel.Register(End);
         var sent = SendOrFail(request, cancel);
-        sent.ContinueWith(_ => Interlocked.Decrement(ref underWay), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        sent.ContinueWith(_ => End(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return sent;
+
+        void End()
+        {
+            if (Interlocked.Exchange(ref ended, 1) == 0)
+                Interlocked.Decrement(ref underWay);
+        }
     }
 
     private Task<HttpReply> SendOrFail(HttpRequestMessage request, CancellationToken cancel)

@@ -95,6 +95,25 @@ public class AllRoutineTests
         Assert.Equal(7.1, app.TimeUntil(() => app.CanTap("AllBtn")), tolerance: 0.2);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void Losing_the_main_robot_ends_the_routine_and_its_busy_screen_at_once(double seconds)
+    {
+        using var app = AtThePanel(asVehicle: true);
+        var (main, trailer) = (app.Robots.Main, app.Robots.Trailer);
+        main.Faults.DropReply = reply => reply is { Number: 23, Data: [100] };
+        app.Tap("Ramp").Until(() => app.CanTap("AllBtn")).Forget().Tap("AllBtn").Wait(seconds);
+        int heard = trailer.Received.Count;
+
+        main.DropLink();
+        Assert.False(app.Frames(2).IsBusy);
+        app.Wait(60);
+        Assert.Equal(heard, trailer.Received.Count);
+        Assert.True(app.IsOn("Ramp"));
+    }
+
     private static void AssertRoutine(TestApp app, int number, Cue[] truck, Cue[] smallRobot)
     {
         var (main, trailer, small) = (app.Robots.Main, app.Robots.Trailer, app.Robots.Small);

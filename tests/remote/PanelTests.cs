@@ -101,6 +101,16 @@ public class PanelTests
     }
 
     [Fact]
+    public void An_action_skill_ends_when_the_main_robot_is_lost()
+    {
+        using var app = AtThePanel();
+        app.Robots.Main.Ignore(RegularMoves);
+        app.Tap("Cheer").Wait(1).Robots.Main.DropLink();
+        Assert.Equal(2.1, app.TimeUntil(() => app.Find<Control>("Wave").Interactable), tolerance: 0.1);
+        Assert.True(app.Find<Control>("AllBtn").Interactable && !app.Shows("Cheer/ProgressCover"));
+    }
+
+    [Fact]
     public void Trailer_switches_send_their_two_codes_and_follow_codes_that_move_them_too()
     {
         using var app = AtThePanel();

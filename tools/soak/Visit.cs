@@ -14,9 +14,10 @@ internal sealed class Visit : IDisposable
     // Time for an answer that the owner of a show without a using handed the overlay over to, such as a robot's to a connect.
     private const double SecondsAfterTheOwner = 10;
 
-    // The longest that a robot may take to answer, which a transform may; a busy overlay that outlasts it while nobody
-    // is asked anything waits for nothing.
-    private const double SecondsARobotNeeds = 41;
+    // The longest that a robot may take to answer, which a transform may: 40 s, then a second of rest before the
+    // overlay goes. Each of the two waits ends at the first frame past its time, and the lookout may look before the
+    // routine has gone on. A busy overlay that outlasts that while nobody is asked anything waits for nothing.
+    private const double SecondsARobotNeeds = 41 + 3 * TestApp.FrameSeconds;
 
     private readonly Round round;
     private RandomUser user = null!;
@@ -161,7 +162,7 @@ internal sealed class Visit : IDisposable
             return;
         waitedForNothing = true;
         string windows = string.Join(" > ", IAppComMethod.RuntimeActiveList.Select(window => window.GetType().Name));
-        round.Report($"The busy overlay stayed up for {SecondsARobotNeeds} s while no robot and no service was asked or doing anything,"
+        round.Report($"The busy overlay stayed up for {SecondsARobotNeeds:0.#} s while no robot and no service was asked or doing anything,"
             + $" held by {string.Join(", ", TopLevelScript.WaitingHolders)}, in {windows}\n{string.Join(" | ", App.Texts)}");
     }
 

@@ -84,6 +84,9 @@ public sealed partial class ControlAllSkillBtnScript(
         int due = PlayActionType;
         PlayActionType = (due + 1) % 3;
 
+        // A truck robot that is gone reports no end of action, so each wait would run its full time behind the busy
+        // overlay. The routine ends with the link instead, and no cool-down follows.
+        using (RobotEvents.EndWithLink(RobotType.BRV.Device!))
         using (TopLevelScript.Busy())
         {
             await Wait.NextFrame;

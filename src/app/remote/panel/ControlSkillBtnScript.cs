@@ -22,6 +22,7 @@ public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, 
             return;
         Panel.Replies.RemoveListen(CommandType.PlayActionByPathOrActionProgress);
         Panel.Replies.RemoveListen(CommandType.HandShake);
+        Panel.Replies.RemoveListen(CommandType.OnDisconnect);
         StartRoutine(ReleaseBtn());
     }
 
@@ -52,5 +53,8 @@ public sealed class ControlSkillBtnScript(RobotType robotType, SkillInfo skill, 
                 Log.Info($"出现错误,返回动作播放进度Wrong:{error}");
             SetActionProgressChange(100);
         });
+
+        // A robot that is gone reports no end, and its side of the panel would stay locked until the window closes.
+        Panel.Replies.AddListen(CommandType.OnDisconnect, _ => SetActionProgressChange(100));
     }
 }

@@ -37,6 +37,10 @@ internal sealed partial class Lookout
     private readonly Dictionary<SimulatedRobot, Packet> lastSeen = [];
     private readonly Dictionary<SimulatedRobot, int> lostSeen = [];
     private readonly HashSet<string> told = [];
+
+    // The roster tells the windows of a robot only once its folder is read, which may take seconds after its link is up.
+    private readonly HashSet<RobotdramaPanelScript.RobotDetialMsg> announced = [];
+
     private int looks, starts;
     private (int Starts, double Since)? playing;
     private double? castAskedFor;
@@ -46,6 +50,7 @@ internal sealed partial class Lookout
         (this.app, this.round) = (app, round);
         Log.Sink += Read;
         RobotFileWriter.Written += Compare;
+        RobotdramaPanelScript.DeviceConnect += Announced;
     }
 
     /// <summary>Shows every control character as an escape, the line breaks too.</summary>
@@ -151,9 +156,17 @@ internal sealed partial class Lookout
         }
     }
 
+    /// <summary>The roster entry that a join announces: the robot's first, since each robot's folder is read in turn.</summary>
+    private void Announced(BTDevice robot)
+    {
+        if (RobotdramaPanelScript.ConnectRobotList.Find(entry => entry.ConnectDev == robot && !announced.Contains(entry)) is { } entry)
+            announced.Add(entry);
+    }
+
     /// <summary>
     /// A show is playing once a robot has got its start command, lost on the way or not; a window that asks for the cast
-    /// while every model of the show has joined asks for nobody.
+    /// while every model of the show has joined and been announced to it asks for nobody. A robot whose folder is still
+    /// being read is joining, and the window rightly waits for it.
     /// </summary>
     private void LookAtTheShow(int startsBefore, List<string>? texts)
     {
@@ -171,8 +184,11 @@ internal sealed partial class Lookout
 
         if (texts is null)
             return;
+        var roster = RobotdramaPanelScript.ConnectRobotList;
+        announced.IntersectWith(roster);
         var show = IAppComMethod.RuntimeActiveList.OfType<RobotdramaPlayScript>().LastOrDefault()?.Show;
-        bool castJoined = show is { model_list: [_, ..] parts } && parts.TrueForAll(part => RobotdramaPlayScript.GetBTDevice(part.model) is not null);
+        bool castJoined = show is { model_list: [_, ..] parts }
+            && parts.TrueForAll(part => roster.Find(entry => entry.IsA(part.model)) is { } entry && announced.Contains(entry));
         if (!castJoined || !texts.Contains(I18nTextDatas.GetTextStr("Theater_CastMissing")))
             castAskedFor = null;
         else if (app.Seconds - (castAskedFor ??= app.Seconds) > SecondsToStart)

@@ -39,7 +39,9 @@ public sealed class PictureTests
         var worker = new Thread(() => banner = Texture.Decode(Jpeg(side), new(new(side)), releasable: true));
         worker.Start();
         worker.Join();
-        Assert.Equal(before, PictureCache.Bytes);
+
+        // Forgotten textures of other tests may still let their pixels go meanwhile.
+        Assert.InRange(PictureCache.Bytes, 0, before);
         Assert.All(held, texture => Assert.True(PictureCache.Holds(texture)));
 
         app.Frames(1);

@@ -15,7 +15,7 @@ public sealed class PictureTests
     [Fact]
     public void A_texture_of_the_picture_cache_that_nobody_holds_lets_its_pixels_go()
     {
-        var file = Texture.Render(512, 512, canvas => canvas.Clear(SkiaSharp.SKColors.Teal)).EncodeJpeg();
+        var file = Jpeg(512);
         var image = new Image().Sized(50);
         using var app = TestApp.Showing(() => image);
         Collect();
@@ -24,6 +24,57 @@ public sealed class PictureTests
         Collect();
         Assert.False(texture.IsAlive);
         Assert.Equal(before, PictureCache.Bytes);
+    }
+
+    [Fact]
+    public void A_picture_decoded_on_another_thread_changes_the_cache_only_in_a_frame_of_the_main_thread()
+    {
+        using var app = TestApp.Showing(() => new Node());
+        var held = Enumerable.Range(0, 3).Select(_ => Texture.Decode(Jpeg(256), new(new(256)), releasable: true)!).ToList();
+        long before = PictureCache.Bytes;
+
+        // Alone it exceeds the budget, so keeping it lets every other picture go, which the main thread may be drawing.
+        const int side = 3000;
+        Texture? banner = null;
+        var worker = new Thread(() => banner = Texture.Decode(Jpeg(side), new(new(side)), releasable: true));
+        worker.Start();
+        worker.Join();
+
+        // Forgotten textures of other tests may still let their pixels go meanwhile.
+        Assert.InRange(PictureCache.Bytes, 0, before);
+        Assert.All(held, texture => Assert.True(PictureCache.Holds(texture)));
+
+        app.Frames(1);
+        Assert.True(PictureCache.Holds(banner!));
+        Assert.InRange(PictureCache.Bytes, 4L * side * side, long.MaxValue);
+        Assert.DoesNotContain(held, PictureCache.Holds);
+    }
+
+    [Fact]
+    public void Pictures_drawn_together_over_the_budget_all_stay_instead_of_being_decoded_again_in_every_frame()
+    {
+        // Three of them exceed the budget.
+        const int side = 1800;
+        var file = Jpeg(side);
+        var textures = Enumerable.Range(0, 3).Select(_ => Texture.Decode(file, new(new(side)), releasable: true)!).ToList();
+        var images = textures.Select(texture => new Image(texture).Sized(300)).ToList();
+        using var app = TestApp.Showing(() => new Node().Sized(1000, 300).At(Anchor.Center).Row(20, images));
+        app.Redraw();
+        Assert.All(textures, texture => Assert.True(PictureCache.Holds(texture)));
+        var pixels = textures.Select(texture => texture.Image).ToList();
+
+        // At a new size each is drawn from its pixels again.
+        images.ForEach(image => image.Sized(310));
+        app.Frames(1).Redraw();
+        Assert.All(pixels.Zip(textures), pair => Assert.True(ReferenceEquals(pair.First, pair.Second.Image), "It was decoded again."));
+        Assert.InRange(PictureCache.Bytes, PictureCache.BudgetBytes, long.MaxValue);
+
+        // Once they are no longer drawn, the next picture brings the cache within its budget again.
+        images.ForEach(image => image.Picture = null);
+        app.Redraw();
+        using var next = Texture.Decode(Jpeg(256), new(new(256)), releasable: true)!;
+        Assert.InRange(PictureCache.Bytes, 1, PictureCache.BudgetBytes);
+        GC.KeepAlive(textures);
     }
 
     [Fact]
@@ -68,6 +119,8 @@ public sealed class PictureTests
         image.Picture = null;
         return shown;
     }
+
+    private static byte[] Jpeg(int side) => Texture.Render(side, side, canvas => canvas.Clear(SkiaSharp.SKColors.Teal)).EncodeJpeg();
 
     private static void Collect()
     {

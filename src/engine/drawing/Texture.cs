@@ -26,7 +26,8 @@ public sealed class Texture : Picture, IDisposable
         GC.AddMemoryPressure(Bytes);
     }
 
-    // The cache does not keep a texture alive, so a forgotten one lets its pixels go here.
+    // The cache does not keep a texture alive, so a forgotten one lets its pixels go here, and only its own: nothing
+    // draws a texture that nobody holds.
     ~Texture()
     {
         GC.RemoveMemoryPressure(Bytes);
@@ -61,6 +62,7 @@ public sealed class Texture : Picture, IDisposable
     /// </summary>
     /// <param name="releasable">
     /// Keeps a compact copy, and its pixels only within the budget of <see cref="PictureCache"/>: for the many pictures of a list.
+    /// Any thread may decode one; its pixels join the cache on the main thread.
     /// </param>
     public static Texture? Decode(ReadOnlySpan<byte> file, DrawnSize at, bool releasable = false)
     {
@@ -96,7 +98,7 @@ public sealed class Texture : Picture, IDisposable
         bool unchanged = ReferenceEquals(shown, whole) && !turned && file.Length <= 4L * drawnWidth * drawnHeight / 4;
         byte[] compact = unchanged ? file.ToArray() : shown.Encode(SKEncodedImageFormat.Webp, 90);
         var texture = new Texture(compact, drawnWidth, drawnHeight);
-        PictureCache.Keep(texture.held!, shown.TakeImage());
+        PictureCache.Hand(texture.held!, shown.TakeImage());
         return texture;
 
         int Scaled(int length) => Math.Max(1, (int)MathF.Round(length * scale));
@@ -214,8 +216,13 @@ public sealed class Texture : Picture, IDisposable
         }
     }
 
-    private void Scale(SKCanvas canvas, SKRect area) => canvas.DrawImage(
-        Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
+    private void Scale(SKCanvas canvas, SKRect area)
+    {
+        canvas.DrawImage(Image, area, new SKSamplingOptions(SKFilterMode.Linear, area.Width * 2 < Width ? SKMipmapMode.Linear : SKMipmapMode.None));
+
+        // Else the finalizer could let the pixels go while they are drawn, once nothing else refers to this texture.
+        GC.KeepAlive(this);
+    }
 
     /// <summary>Hands this texture's pixels over to their new holder; the texture is spent.</summary>
     private SKImage TakeImage()
@@ -238,6 +245,7 @@ public sealed class Texture : Picture, IDisposable
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
         using var data = Image.Encode(format, quality);
+        GC.KeepAlive(this);
         return data.ToArray();
     }
 }

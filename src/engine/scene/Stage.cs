@@ -75,6 +75,7 @@ public sealed class Stage : IDisposable
         Clock.Advance(elapsedSeconds);
         Input.Deliver();
         dispatcher.RunDue();
+        PictureCache.Settle();
         while (Clock.TakeDueTick())
             Life.Tick();
         Life.Start();
@@ -93,6 +94,7 @@ public sealed class Stage : IDisposable
     {
         NeedsDrawing = false;
         FramesDrawn++;
+        PictureCache.NewFrame();
         TreeRenderer.Draw(this, surface.Begin(Screen.Width, Screen.Height));
         surface.Present();
     }

@@ -15,16 +15,7 @@ public sealed class CoverTests : IDisposable
     public void Covers_are_held_at_their_drawn_size_a_long_list_within_the_budget_and_none_once_it_closes()
     {
         var cover = Texture.Render(CoverSide, CoverSide, canvas => canvas.Clear(SkiaSharp.SKColors.Teal)).EncodeJpeg();
-        for (int show = 0; show < Shows; show++)
-            app.Service.Assets[$"cover-{show}.jpg"] = cover;
-        app.Service.Answer("appserver/Theater", ServiceReply.List(Enumerable.Range(0, Shows).Select(show => new
-        {
-            name = $"Show {show}",
-            time = 60,
-            theater_type = "1",
-            cover_image_oss_id = $"cover-{show}.jpg",
-            model_list = new[] { new { model = "KX", action_file_name = "Show.sh", action_oss_id = "", built = "1" } },
-        })));
+        app.OfferShowsWithCovers(Shows, cover);
 
         app.EnterTheater().Until(() => app.Service.RequestsTo("/files/cover-").Count == Shows).Settle();
         var image = app.Find<Image>("Show 0/Cover_image");

@@ -31,16 +31,7 @@ internal sealed class CoverMemory : IBenchmark
         using var app = TestApp.Connected(new TestOptions { Draws = true, Width = 1920, Height = 1080 });
         Log.Sink = _ => { };
         byte[] cover = Cover();
-        for (int show = 0; show < Shows; show++)
-            app.Service.Assets[$"cover-{show}.jpg"] = cover;
-        app.Service.Answer("appserver/Theater", ServiceReply.List(Enumerable.Range(0, Shows).Select(show => new
-        {
-            name = $"Show {show}",
-            time = 60,
-            theater_type = "1",
-            cover_image_oss_id = $"cover-{show}.jpg",
-            model_list = new[] { new { model = "KX", action_file_name = "Show.sh", action_oss_id = "", built = "1", robot_form = "2" } },
-        })));
+        app.OfferShowsWithCovers(Shows, cover);
 
         app.EnterTheater().Until(() => app.Service.RequestsTo("/files/cover-").Count == Shows || ResidentMb > GiveUpMb);
         if (ResidentMb > GiveUpMb)

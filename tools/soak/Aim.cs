@@ -43,6 +43,9 @@ internal sealed partial class Aim(Round round)
     /// <summary>Told the rest of a step that starts with <see cref="Errands.Failing"/>: the trouble to make from now on.</summary>
     public Action<string>? Failing { get; set; }
 
+    /// <summary>Asked to open a window that a step names after <see cref="Errands.Opening"/>; false while it cannot yet.</summary>
+    public Func<string, bool>? Opening { get; set; }
+
     /// <summary>Told when an errand that meets a trouble begins, before its first step.</summary>
     public Action? Calming { get; set; }
 
@@ -146,6 +149,15 @@ internal sealed partial class Aim(Round round)
 
         if (!errand.TryPeek(out string? step))
             return Roam(app);
+        if (step.StartsWith(Errands.Opening))
+        {
+            // A window that does not open in time leaves the rest of the errand out of reach.
+            bool opened = Opening?.Invoke(step[Errands.Opening.Length..]) == true;
+            if (opened || ++misses > TriesForAStep)
+                (_, misses, skipped) = (errand.Dequeue(), 0, !opened);
+            return null;
+        }
+
         bool repeated = step.EndsWith(Errands.Again);
         var choices = step.TrimEnd(Errands.Again[0]).Replace(Errands.Space, " ").Split('|');
         var target = app.Finder.Reach(Matching(app, choices).OrderBy(_ => dice.Next()));

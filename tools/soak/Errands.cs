@@ -1,4 +1,5 @@
 using Velmora.App.Editors;
+using Velmora.App.Remote;
 
 namespace Velmora.Tools.Soak;
 
@@ -18,15 +19,23 @@ internal static class Errands
 
     public const string Space = "+";
 
+    /// <summary>Before a window's class name, the step opens that window, which no button leads to (see <see cref="Visit.OpenWithoutButton"/>).</summary>
+    public const string Opening = "^";
+
     /// <summary>The troubles that an errand may ask for, followed by "=" and the paths of the requests that they hit.</summary>
     public const string RequestsFail = "fail", RepliesCoded = "coded", WebPage = "page", OddShows = "odd", PiecesUnacknowledged = "acks";
+
+    /// <summary>The catalogue of audio is asked for again, and every value of the member after "@" holds a control character.</summary>
+    public const string Laced = "laced";
 
     private const string Manual = "ToCreateBtn ManualActionEditorBtn", Pose = "SyncRobotJointsBtn Slot";
     private const string Blocks = "ToCreateBtn VisualActionEditorBtn", Block = "TempActionUI";
     private const string Center = "ToControlBtn ActionCenterBtn", Film = "OpenRecordBtn RecordBtn";
     private const string Mine = $"{Center} TitleBtn_001", Help = "SettingBtn TitleBtn_002", Theater = "ToActionBtn", Show = $"{Theater} ActionClickBtn";
     private const string Catalogue = $"{Center} TitleBtn_002 DownloadActionPreviewScript", Download = "DownloadBtn|DownloadDoneBtn";
-    private const string CatalogueFile = "/file/url|/files/", ShowList = "/qn/appserver/Theater";
+    private const string CatalogueFile = "/file/url|/files/", ShowList = "/qn/appserver/Theater", Audios = "/appserver/BulitAudio";
+    private const string Remote = $"{Opening}{nameof(RobotControlScript)}", Tune = $"{nameof(SoundInfoItem)} PlayBtn";
+    private const string LacedAudios = $"{Failing}{Laced}={Audios}@audio_file_name|{Audios}@audio_file_dir";
 
     // The odd shows, by their names in both languages of the service.
     private const string NoParts = "The+Empty+Stage/ActionClickBtn|空荡荡的舞台/ActionClickBtn";
@@ -44,6 +53,9 @@ internal static class Errands
         $"{Failing}{OddShows} {Theater} {NoParts} PlayBtn",
         $"{Failing}{OddShows} {Theater} {GuestTwice} GLWrobot ConnectBleBtn PlayBtn RightBtn SureKnowTipBtn",
         $"{Failing}{OddShows} {Theater} {Crowd} PlayBtn RightBtn SureKnowTipBtn",
+        // The music panel opens by itself in the vehicle form; a humanoid first transforms.
+        $"{LacedAudios} {Remote} {Tune}",
+        $"{LacedAudios} {Remote} TransformBtn RightBtn {Tune}",
     ];
 
     public static IReadOnlyList<string> All { get; } =

@@ -1,4 +1,5 @@
 using Velmora.App.RobotLink;
+using Velmora.App.Shell;
 using Velmora.Simulator.Robots;
 using Velmora.Simulator.Service;
 
@@ -43,6 +44,13 @@ internal sealed class Mischief(Round round)
             case Errands.OddShows:
                 app.Service.OddShows = true;
                 recover = () => app.Service.OddShows = false;
+                break;
+            case Errands.Laced when path.Split('@') is [var catalogue, var member]:
+                // A choice that three divides would answer with a text of its own in place of the list.
+                visit.Web.Fail(WebFaults.Fault.ControlCharacters, catalogue, 3 * dice.Next(100) + dice.Next(1, 3), member);
+                recover = visit.Web.Recover;
+                // The app asks for its catalogues when a robot connects; asking again stands for a robot connected anew.
+                MainScript.Instance.GetEditorAudioInfos();
                 break;
             case Errands.PiecesUnacknowledged:
                 // The robot stores each piece but its answer to one in three is lost, so the file is written again from its start.

@@ -33,7 +33,7 @@ internal sealed class Visit : IDisposable
 
     public Visit(Round round, TestApp app)
     {
-        (this.round, Aim) = (round, new(round));
+        (this.round, Aim) = (round, new(round) { Opening = OpenWithoutButton });
         Adopt(app);
     }
 
@@ -85,6 +85,20 @@ internal sealed class Visit : IDisposable
             WatchHolder();
             WatchWaiting();
         }
+    }
+
+    /// <summary>
+    /// Opens a window that no button leads to, once the app is idle and has its answers from the service, so that the
+    /// window shows the lists as a trouble made them; false until then.
+    /// </summary>
+    public bool OpenWithoutButton(string window)
+    {
+        if (window != nameof(RobotControlScript))
+            throw new ArgumentException($"No window without a button is called {window}.", nameof(window));
+        if (App.IsBusy || Web.IsWaiting)
+            return false;
+        RobotControlScript.Open()?.Init();
+        return true;
     }
 
     public void Restart(bool crash)

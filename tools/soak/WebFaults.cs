@@ -58,7 +58,7 @@ internal sealed class WebFaults : IHttp, IDisposable
     private readonly IHttp service;
     private readonly IDispatcher dispatcher;
     private readonly NetworkHttp throwing, redirecting, endless;
-    private (Fault Kind, string Path, int Choice)? fault;
+    private (Fault Kind, string Path, int Choice, string? Member)? fault;
     private int underWay;
 
     public WebFaults(IHttp service, IDispatcher dispatcher)
@@ -78,8 +78,11 @@ internal sealed class WebFaults : IHttp, IDisposable
 
     public static int Kinds => Enum.GetValues<Fault>().Length;
 
-    /// <summary>From now on the requests whose path contains <paramref name="path"/> fail in that way; the choice picks how.</summary>
-    public void Fail(Fault kind, string path, int choice) => fault = (kind, path, choice);
+    /// <summary>
+    /// From now on the requests whose path contains <paramref name="path"/> fail in that way; the choice picks how, and
+    /// a <paramref name="member"/> names the member that control characters lace, in place of one that the choice picks.
+    /// </summary>
+    public void Fail(Fault kind, string path, int choice, string? member = null) => fault = (kind, path, choice, member);
 
     public void Recover() => fault = null;
 
@@ -108,7 +111,7 @@ internal sealed class WebFaults : IHttp, IDisposable
 
     private Task<HttpReply> SendOrFail(HttpRequestMessage request, CancellationToken cancel)
     {
-        if (fault is not var (kind, path, choice) || !request.RequestUri!.AbsolutePath.Contains(path))
+        if (fault is not var (kind, path, choice, member) || !request.RequestUri!.AbsolutePath.Contains(path))
             return service.Send(request, cancel);
         switch (kind)
         {
@@ -120,7 +123,7 @@ internal sealed class WebFaults : IHttp, IDisposable
                 return Later(Task.FromResult(HttpReply.WithStatus(choice % 2 == 0 ? 500 : 200, Encoding.UTF8.GetBytes(text))));
             case Fault.ControlCharacters:
                 return service.Send(request, cancel).ContinueWith(
-                    sent => Lace(sent.Result, choice), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                    sent => Lace(sent.Result, choice, member), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             case Fault.Redirects:
                 // The scripted connection speaks no TLS.
                 request.RequestUri = new UriBuilder(request.RequestUri) { Scheme = "http", Port = 80 }.Uri;
@@ -140,7 +143,7 @@ internal sealed class WebFaults : IHttp, IDisposable
     }
 
     /// <summary>Puts a control character into every value of one member of a JSON reply, names of files and shows among them.</summary>
-    private static HttpReply Lace(HttpReply reply, int choice)
+    private static HttpReply Lace(HttpReply reply, int choice, string? member)
     {
         if (reply.Error is not null || Mutator.Parse(reply.Bytes) is not { } root)
             return reply;
@@ -148,7 +151,7 @@ internal sealed class WebFaults : IHttp, IDisposable
         var names = texts.Select(node => node.GetPropertyName()).Distinct().Order(StringComparer.Ordinal).ToList();
         if (names.Count == 0)
             return reply;
-        string chosen = names[choice % names.Count], mark = ControlMarks[choice % ControlMarks.Length];
+        string chosen = member ?? names[choice % names.Count], mark = ControlMarks[choice % ControlMarks.Length];
         foreach (var text in texts.Where(node => node.GetPropertyName() == chosen))
             text.ReplaceWith(text.GetValue<string>() is var value && value.Length > 0 ? value[..1] + mark + value[1..] : mark);
         return reply with { Bytes = Encoding.UTF8.GetBytes(root.ToJsonString()) };
